@@ -1,4 +1,5 @@
 using Srn.Game.Script;
+using Srn.Game.Script.Common;
 using Srn.Game.Settings;
 
 namespace Srn.Game;
@@ -17,5 +18,6 @@ public static class GameState
         GameSettings.Current = GameSettings.Defaults(AppContext.BaseDirectory);
         SrnMisc.ResetForTests(deviceLanguage);
         SrnSave.ResetForTests();
+        ArabicText.text = "";
     }
 }
