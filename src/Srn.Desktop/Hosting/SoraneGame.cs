@@ -9,7 +9,7 @@ using Srn.Desktop.Windowing;
 namespace Srn.Desktop.Hosting;
 
 /// <summary>The window: a portrait design canvas drawn into a render target and letterboxed into a resizable window.</summary>
-public sealed class SoraneGame : Game
+public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Sorane";
     public const int CanvasWidth = 1080;
