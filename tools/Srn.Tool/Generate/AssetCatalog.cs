@@ -12,6 +12,12 @@ internal sealed class AssetCatalog(FontBook fonts, ExternalTools tools, TextWrit
         foreach (var figure in Cast.Standing)
         foreach (var face in Enum.GetValues<Face>())
             yield return new AssetJob($"Texture/Chara/{figure.Who}_{face.ToString().ToLowerInvariant()}", path => Picture.Write(path, CharacterPainter.Width, CharacterPainter.Height, c => CharacterPainter.Paint(c, figure, face)));
+        foreach (var still in StillPainter.All)
+        {
+            var name = still.Remote ? $"{RemoteAssets.Folder}/Texture/Event/{still.File}" : $"SoraneKagariSample/Texture/Event/{still.File}";
+            // the asset server's files keep the name the game asks for: the still's name and ".asset", PNG inside
+            yield return new AssetJob(name, path => Picture.Write(path, StillPainter.Width, StillPainter.Height, c => StillPainter.Paint(c, still), still.Remote ? ".asset" : ".png"));
+        }
     }
 
     public void WriteIndexes(string outputRoot, IReadOnlySet<string> written)

@@ -5,7 +5,7 @@ namespace Srn.Tool.Generate.Pictures;
 /// <summary>Renders a picture on a transparent surface and writes it as PNG.</summary>
 internal static class Picture
 {
-    public static string Write(string pathWithoutExtension, int width, int height, Action<SKCanvas> paint)
+    public static string Write(string pathWithoutExtension, int width, int height, Action<SKCanvas> paint, string extension = ".png")
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
                             ?? throw new InvalidOperationException($"no drawing surface of {width}x{height}");
@@ -14,7 +14,7 @@ internal static class Picture
         surface.Canvas.Flush();
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        var path = pathWithoutExtension + ".png";
+        var path = pathWithoutExtension + extension;
         using var file = File.Create(path);
         data.SaveTo(file);
         return path;
