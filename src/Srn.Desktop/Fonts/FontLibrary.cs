@@ -68,7 +68,11 @@ public sealed class FontLibrary
     {
         try
         {
-            return File.ReadAllBytes(file);
+            var bytes = File.ReadAllBytes(file);
+            if (FontFileCheck.Problem(bytes) is not { } wrong)
+                return bytes;
+            problems.Add($"Font {entry.Resource} in {file} is not a readable TrueType or OpenType face: {wrong}.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

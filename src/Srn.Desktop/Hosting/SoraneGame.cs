@@ -23,6 +23,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowPlacementStore _placementStore;
     private readonly NoticeOverlay _notices = new();
+    private readonly FrameTimer _timer = new();
     private WindowPlacement? _windowed;
     private ICanvasScene? _scene;
     private RenderTarget2D? _canvas;
@@ -110,6 +111,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _timer.BeginUpdate();
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -124,10 +126,12 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         if (!_canvasDirty && !_windowDirty && !lastFrame)
             SuppressDraw();
         base.Update(gameTime);
+        _timer.EndUpdate();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        _timer.BeginDraw();
         if (_canvasDirty)
             DrawCanvas();
         GraphicsDevice.SetRenderTarget(null);
@@ -137,6 +141,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         _batch.End();
         _windowDirty = false;
         base.Draw(gameTime);
+        _timer.EndDraw();
         if (_options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter)
             FinishAutomatedRun();
     }
@@ -154,6 +159,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     private void FinishAutomatedRun()
     {
+        HostLog.Report("Frame times: " + _timer.Summary());
         if (_options.ScreenshotPath is { } path)
         {
             if (ScreenshotWriter.TryWrite(_canvas!, path, out var problem))
