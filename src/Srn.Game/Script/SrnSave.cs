@@ -178,7 +178,7 @@ public static class SrnSave
             ? ""
             : $"The save file {SaveFilePath} could not be written; progress since the last save is kept in memory and will be written by the next save.";
         if (SaveProblem.Length > 0)
-            Console.Error.WriteLine(SaveProblem);
+            GameLog.Log.Error(SaveProblem);
     }
 
     public static void WriteBinary(BinaryWriter writer)
@@ -329,7 +329,7 @@ public static class SrnSave
             var kept = files.WriteEncoded(aside, writer => writer.Write(payload));
             LoadProblem = $"The save file {SaveFilePath} could not be read ({e.Message}); " +
                 (kept ? $"it was kept as {aside} and a new record was started." : "keeping a copy failed too; a new record was started.");
-            Console.Error.WriteLine(LoadProblem);
+            GameLog.Log.Error(LoadProblem);
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Srn.Engine.Time;
 using Srn.Game.Script;
 using Srn.Game.Tests.Fakes;
 using static Srn.Game.Script.SrnAPRules;
@@ -11,7 +12,7 @@ public class SrnAPRulesTests : GameStateTest
     static readonly Vector4 Full = new(0xfd / 255f, 0xa9 / 255f, 0x24 / 255f, 1f);
 
     readonly MemoryFileService _files = new();
-    readonly FixedClock _clock = new(new DateTime(2026, 3, 1, 12, 0, 0));
+    readonly ManualClock _clock = new(new DateTime(2026, 3, 1, 12, 0, 0));
 
     public SrnAPRulesTests()
     {
@@ -29,7 +30,7 @@ public class SrnAPRulesTests : GameStateTest
         return _files.Files.TryGetValue(SrnSave.SaveFilePath, out var bytes) && bytes.AsSpan().SequenceEqual(stream.ToArray());
     }
 
-    void LastRefillAt(DateTime local) => SrnSave.RecoveryStart = BinaryDateTime.FromLocal(local, _clock.LocalTimeZone);
+    void LastRefillAt(DateTime local) => SrnSave.RecoveryStart = BinaryDateTime.FromLocal(local, TimeZoneInfo.Local);
 
     [Theory]
     [InlineData(50, 1f, false, "50/50")]
@@ -56,7 +57,7 @@ public class SrnAPRulesTests : GameStateTest
     public void TheRefillComesOnceADayBeganAfterTheLastOne(string last, string now, bool refills)
     {
         LastRefillAt(DateTime.Parse(last));
-        _clock.SetLocal(DateTime.Parse(now));
+        _clock.Now = DateTime.Parse(now);
         SrnSave.PlayPoint = 3;
         SrnSave.RemainingAds = 0;
         SrnSave.DayAds = false;
@@ -66,7 +67,7 @@ public class SrnAPRulesTests : GameStateTest
         Assert.Equal(refills, CheckDayRecovery());
 
         Assert.Equal(refills ? (50, 5, true) : (3, 0, false), (SrnSave.PlayPoint, SrnSave.RemainingAds, SrnSave.DayAds));
-        Assert.Equal(refills ? BinaryDateTime.FromLocal(DateTime.Parse(now), _clock.LocalTimeZone) : before, SrnSave.RecoveryStart);
+        Assert.Equal(refills ? BinaryDateTime.FromLocal(DateTime.Parse(now), TimeZoneInfo.Local) : before, SrnSave.RecoveryStart);
         Assert.Equal(refills, Saved());
     }
 
