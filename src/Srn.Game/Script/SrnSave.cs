@@ -166,6 +166,13 @@ public static class SrnSave
             ClearData();
             return;
         }
+        // Every screen indexes the partner records with it; a file from outside must not make that fail.
+        if ((uint)SelectedPartnerIdx >= (uint)NumPartner)
+        {
+            LoadProblem = $"The save file {SaveFilePath} names partner {SelectedPartnerIdx}, which does not exist; partner 0 is selected.";
+            GameLog.Log.Warning(LoadProblem);
+            SelectedPartnerIdx = 0;
+        }
         SrnMisc.SetCurrentLang(IntToEnum(CurrentLanguage));
     }
 

@@ -281,6 +281,24 @@ public class SrnSaveTests : GameStateTest
         Assert.Equal(50, SrnSave.PlayPoint);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void AStoredPartnerThatDoesNotExistFallsBackToTheFirst(int stored)
+    {
+        Fill();
+        SrnSave.SelectedPartnerIdx = stored;
+        _files.WriteEncoded(SavePath, SrnSave.WriteBinary);
+        Restart();
+
+        SrnSave.Load();
+
+        Assert.Equal(0, SrnSave.SelectedPartnerIdx);
+        Assert.Same(SrnSave.PartnerDatas[0], SrnSave.SelectedPartnerData());
+        Assert.Equal("Ana", SrnSave.FirstName);
+        Assert.Contains(stored.ToString(), SrnSave.LoadProblem);
+    }
+
     [Fact]
     public void ClearDataKeepsTheLanguageTheFirstRunFlagAndTheLockCounters()
     {
