@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Srn.Engine;
+using Srn.Engine.Audio;
 using Srn.Engine.Input;
 using Srn.Engine.Platform;
 using Srn.Engine.Scene;
@@ -77,6 +78,7 @@ public sealed class PlaySession : IDisposable
             Log = new EchoLog(record, options.EchoLog),
             Clock = clock,
             Platform = platform,
+            Audio = options.Audio ?? new NullAudioBackend(),
             FontFallback = options.FontFallback,
             Debug = options.Debug,
         });

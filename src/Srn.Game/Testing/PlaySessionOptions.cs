@@ -1,3 +1,4 @@
+using Srn.Engine.Audio;
 using Srn.Engine.Platform;
 using Srn.Game.Boot;
 using Srn.Game.Settings;
@@ -21,6 +22,9 @@ public sealed class PlaySessionOptions
 
     /// <summary>Deployment settings; the defaults (bundled assets, no account) when null.</summary>
     public GameSettings? Settings { get; init; }
+
+    /// <summary>What plays sound; silence when null.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>Where the log goes besides the session's own record of it.</summary>
     public ILog? EchoLog { get; init; }
