@@ -108,6 +108,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
                 Music = null;
         }
         // A voice of unknown length (0) plays until stopped; others end when their time is up.
+        if (_voices.Count == 0)
+            return;
         foreach (var channel in _voices.Keys.ToArray())
         {
             var v = _voices[channel];

@@ -63,7 +63,7 @@ public sealed class GameObject
             Host.Lifecycle.Deactivate(this);
     }
 
-    /// <summary>Moves the object under a new parent (none: a root of the parent's or the current host's scene).</summary>
+    /// <summary>Moves the object under a new parent (none: a root of its scene), keeping its local placement and scale.</summary>
     public void SetParent(GameObject? parent)
     {
         if (parent == Parent)
