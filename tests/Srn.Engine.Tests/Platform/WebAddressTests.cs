@@ -22,6 +22,17 @@ public class WebAddressTests
     }
 
     [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("; rm -rf ~")]
+    public void The_real_platform_refuses_other_addresses_without_starting_anything(string url)
+    {
+        var log = new RecordingLog();
+
+        Assert.False(new SystemPlatform(log).OpenUrl(url));
+        Assert.True(log.Contains(LogLevel.Warning, "only http and https"));
+    }
+
+    [Theory]
     [InlineData(0, 4)]
     [InlineData(5, 5)]
     [InlineData(5, 3)]
