@@ -1,0 +1,48 @@
+using Microsoft.Xna.Framework;
+
+namespace Srn.Desktop.Hosting;
+
+/// <summary>A brief line at the bottom of the canvas ("Screenshot saved: …"), gone after a few seconds.</summary>
+public sealed class NoticeOverlay
+{
+    private const float ShowSeconds = 3f;
+    private const float TextSize = 34f;
+    private const int Margin = 40;
+    private static readonly Color Backdrop = new(0, 0, 0, 190);
+
+    private string? _text;
+    private float _remaining;
+
+    public void Show(string text)
+    {
+        _text = text;
+        _remaining = ShowSeconds;
+    }
+
+    /// <summary>Counts down; true on the frame the notice disappears.</summary>
+    public bool Update(float deltaSeconds)
+    {
+        if (_text is null)
+            return false;
+        _remaining -= deltaSeconds;
+        if (_remaining > 0f)
+            return false;
+        _text = null;
+        return true;
+    }
+
+    public void Draw(CanvasContext canvas)
+    {
+        if (_text is null || canvas.Fonts.Get("") is not { } face)
+            return;
+        var font = face.AtSize(TextSize);
+        var lines = TextWrap.Lines(_text, t => font.MeasureString(t).X, canvas.Size.X - 4 * Margin).ToList();
+        var height = lines.Count * font.LineHeight + Margin;
+        var top = canvas.Size.Y - height - Margin;
+        canvas.Batch.Begin();
+        canvas.Batch.Draw(canvas.Pixel, new Rectangle(Margin, top, canvas.Size.X - 2 * Margin, height), Backdrop);
+        for (var i = 0; i < lines.Count; i++)
+            font.DrawText(canvas.Batch, lines[i], new Vector2(2 * Margin, top + Margin / 2 + i * font.LineHeight), Color.White);
+        canvas.Batch.End();
+    }
+}
