@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using NVorbis;
 using SkiaSharp;
+using Srn.Scenario.Assets;
 using Srn.Tool.Generate;
 
 namespace Srn.Tool.Tests.Generate;
@@ -39,7 +40,7 @@ public sealed class FullGenerationTests(GeneratedContent content) : IClassFixtur
     [InlineData("Texture/Chara/ren_shy", 720, 1440, true)]
     [InlineData("Texture/Chara/haruka_angry", 720, 1440, true)]
     [InlineData("SoraneKagariSample/Texture/Event/caraD_01_sweet", 1080, 1920, false)]
-    [InlineData("RemoteAssets/StandaloneLinux64/Texture/Event/caraA_HE_sweet", 1080, 1920, false)]
+    [InlineData("RemoteAssets/Desktop/Texture/Event/caraA_HE_sweet", 1080, 1920, false)]
     [InlineData("Texture/Ui/icon", 256, 256, true)]
     [InlineData("Texture/Ui/AR/chapter_title_kaede", 720, 140, true)]
     [InlineData("Texture/Ads/lantern_bakery", 1080, 1920, false)]
@@ -77,15 +78,17 @@ public sealed class FullGenerationTests(GeneratedContent content) : IClassFixtur
     }
 
     [Fact]
-    public void TheRemoteManifestListsEveryServerFileWithItsSizeAndHash()
+    public void TheAssetServiceAcceptsTheManifestOfTheServerStills()
     {
-        var folder = Path.Combine(content.Output, "RemoteAssets/StandaloneLinux64");
-        var rows = File.ReadAllLines(Path.Combine(folder, "manifest.tsv")).Skip(1).Select(l => l.Split('\t')).ToList();
-        Assert.Equal(8, rows.Count);
-        foreach (var row in rows)
+        var folder = Path.Combine(content.Output, "RemoteAssets/Desktop");
+        var problems = new List<string>();
+        var manifest = AssetManifest.Parse(File.ReadAllText(Path.Combine(folder, AssetManifest.FileName)), problems);
+        Assert.Empty(problems);
+        Assert.Equal(8, manifest.Entries.Count);
+        foreach (var entry in manifest.Entries.Values)
         {
-            var bytes = File.ReadAllBytes(Path.Combine(folder, row[0]));
-            Assert.Equal((bytes.Length.ToString(), Convert.ToHexStringLower(SHA256.HashData(bytes))), (row[1], row[2]));
+            var bytes = File.ReadAllBytes(Path.Combine(folder, entry.Path));
+            Assert.Equal((entry.Size, entry.Sha256), (bytes.LongLength, Convert.ToHexStringLower(SHA256.HashData(bytes))));
         }
     }
 
