@@ -247,10 +247,10 @@ internal static class UiKitPainter
         using var clipPath = clip.Snapshot();
         c.ClipPath(clipPath, antialias: true);
         // where the painter puts the head: body scale about the feet, then the children's head scale about the neck
-        var headScale = f.Scale < 0.8f ? 1.25f : 1f;
+        var headScale = CharacterPainter.HeadScale(f);
         var headY = 1430 + (500 - 200 * headScale - 1430) * f.Scale;
-        var zoom = 1.15f / (f.Scale * headScale);
-        c.Translate(200 - 360 * zoom, 240 - headY * zoom);
+        var zoom = 0.8f / (f.Scale * headScale);
+        c.Translate(200 - 360 * zoom, 190 - headY * zoom);
         c.Scale(zoom);
         CharacterPainter.Paint(c, f, Face.Smile);
         c.Restore();
