@@ -1,0 +1,357 @@
+using Srn.Scenario.Book;
+using Srn.Scenario.Files;
+using Srn.Scenario.Params;
+using Srn.Scenario.Play;
+using Srn.Scenario.Save;
+using Srn.Scenario.Sound;
+using Srn.Scenario.Stage;
+using Srn.Scenario.Ui;
+
+namespace Srn.Scenario;
+
+/// <summary>
+/// The visual-novel scenario engine: plays the book's labels page by page, keeps parameters, save slots and system
+/// data, and tells the game about pages and choices through events and the page hook.
+/// </summary>
+public class ScenarioEngine
+{
+    private const int BacklogCapacity = 100;
+    private readonly List<BacklogEntry> _backlog = [];
+    private string _languageName = ScenarioLanguage.Names[0];
+    private UiStatus _uiStatus;
+    private SlotCapture? _capture;
+    private ScenarioSaveStore? _saves;
+
+    /// <summary>An engine with an empty book.</summary>
+    public ScenarioEngine()
+    {
+        Player = new ScenarioPlayer(this);
+        Params = new ParamStore(Book.Parameters);
+    }
+
+    // ---- book and parameters ----
+
+    /// <summary>The factories asked, in order, for every command identifier the engine does not know while a book loads.</summary>
+    public List<CustomCommandFactory> CustomCommandFactories { get; } = [];
+
+    /// <summary>The loaded book.</summary>
+    public ScenarioBook Book { get; private set; } = ScenarioBook.Empty;
+
+    /// <summary>The parameters' current values.</summary>
+    public ParamStore Params { get; private set; }
+
+    /// <summary>Loads a book from its sheets, replacing the current one; every problem is logged and returned.</summary>
+    public IReadOnlyList<BookError> LoadBook(IReadOnlyList<BookSheet> sheets)
+    {
+        EndScenario();
+        Book = BookLoader.Load(sheets, CustomCommandFactories);
+        Params = new ParamStore(Book.Parameters);
+        foreach (var error in Book.Errors)
+            ScenarioLog.Warning(error.ToString());
+        return Book.Errors;
+    }
+
+    /// <summary>The value of a bool parameter (false, with a log line, for a wrong name or type).</summary>
+    public bool GetParamBool(string name) => Guard(() => Params.GetBool(name), false);
+
+    /// <summary>The value of an int parameter (0, with a log line, for a wrong name or type).</summary>
+    public int GetParamInt(string name) => Guard(() => Params.GetInt(name), 0);
+
+    /// <summary>The value of a string parameter ("", with a log line, for a wrong name or type).</summary>
+    public string GetParamString(string name) => Guard(() => Params.GetString(name), "");
+
+    /// <summary>Sets a bool parameter (logged and ignored for a wrong name or type).</summary>
+    public void SetParam(string name, bool value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+
+    /// <summary>Sets an int parameter (logged and ignored for a wrong name or type).</summary>
+    public void SetParam(string name, int value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+
+    /// <summary>Sets a string parameter (logged and ignored for a wrong name or type).</summary>
+    public void SetParam(string name, string value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+
+    private static T Guard<T>(Func<T> access, T fallback)
+    {
+        try
+        {
+            return access();
+        }
+        catch (ParamException e)
+        {
+            ScenarioLog.Warning(e.Message);
+            return fallback;
+        }
+    }
+
+    // ---- configuration ----
+
+    /// <summary>Longest wait per character, in seconds, at text speed 0.</summary>
+    public float MaxCharacterWait { get; set; } = 0.05f;
+
+    /// <summary>Longest wait at a page break in auto mode, in seconds, at auto speed 0.</summary>
+    public float MaxAutoPageWait { get; set; } = 3f;
+
+    /// <summary>Text speed 0..1; 1 shows a message at once.</summary>
+    public float TextSpeed { get; set; } = 0.5f;
+
+    /// <summary>Text speed for pages read before, used when <see cref="UseReadTextSpeed"/> is set.</summary>
+    public float ReadTextSpeed { get; set; } = 1f;
+
+    /// <summary>Whether pages read before type at <see cref="ReadTextSpeed"/>.</summary>
+    public bool UseReadTextSpeed { get; set; }
+
+    /// <summary>Whether pages move on by themselves.</summary>
+    public bool IsAutoPage { get; set; }
+
+    /// <summary>Auto-page speed 0..1; 1 moves on at once.</summary>
+    public float AutoPageSpeed { get; set; } = 0.5f;
+
+    /// <summary>Skip mode: texts show at once and pages move on every frame.</summary>
+    public bool IsSkip { get; set; }
+
+    /// <summary>Held paused after every start until <see cref="ResumeScenario"/>.</summary>
+    public bool StartPaused { get; set; }
+
+    /// <summary>The language of texts: "Japanese", "English", "French", "ChineseTraditional" or "Arabic".</summary>
+    public string CurrentLanguageName
+    {
+        get => _languageName;
+        set
+        {
+            if (ScenarioLanguage.IndexOf(value) < 0)
+            {
+                ScenarioLog.Warning($"\"{value}\" is not a language of the book; {_languageName} stays.");
+                return;
+            }
+            _languageName = value;
+        }
+    }
+
+    /// <summary>The current language's column index.</summary>
+    public int CurrentLanguageIndex => ScenarioLanguage.IndexOf(_languageName);
+
+    /// <summary>True in Arabic: messages show whole at once and the message text is aligned to the upper right.</summary>
+    public bool IsArabicMode => CurrentLanguageIndex == ScenarioLanguage.Arabic;
+
+    /// <summary>The wait per character in seconds: (1 − speed) × <see cref="MaxCharacterWait"/>, 0 in Arabic mode.</summary>
+    public float CharacterWait(bool pageRead)
+    {
+        if (IsArabicMode)
+            return 0;
+        var speed = pageRead && UseReadTextSpeed ? ReadTextSpeed : TextSpeed;
+        return (1 - Math.Clamp(speed, 0, 1)) * MaxCharacterWait;
+    }
+
+    /// <summary>Seconds an auto page waits at its page break.</summary>
+    public float AutoPageWait => (1 - Math.Clamp(AutoPageSpeed, 0, 1)) * MaxAutoPageWait;
+
+    // ---- play ----
+
+    /// <summary>The play state machine.</summary>
+    public ScenarioPlayer Player { get; }
+
+    /// <summary>What the stage shows.</summary>
+    public StageState Stage { get; } = new();
+
+    /// <summary>The sound channels.</summary>
+    public ScenarioSound Sound { get; set; } = new();
+
+    /// <summary>Pages read and choices taken, across plays.</summary>
+    public ScenarioMemory Memory { get; } = new();
+
+    /// <summary>The log of pages shown in this play, oldest first.</summary>
+    public IReadOnlyList<BacklogEntry> Backlog => _backlog;
+
+    /// <summary>The page shown last.</summary>
+    public ScenarioPage Page => Player.Page;
+
+    /// <summary>The scaled seconds of the frame being played.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Asked each time the current page is about to move on; true holds the page (asked again at the next attempt).</summary>
+    public Func<bool>? BeforeNextCommand { get; set; }
+
+    /// <summary>A page has begun; <see cref="ScenarioPage.PageScenarioLabel"/> tells where.</summary>
+    public event Action<ScenarioPage>? PageBegun;
+
+    /// <summary>The page's text has changed; <see cref="ScenarioPage.PageCharacterLabel"/> tells who speaks.</summary>
+    public event Action<ScenarioPage>? PageTextChanged;
+
+    /// <summary>Choices are on screen.</summary>
+    public event Action<IReadOnlyList<ScenarioChoice>>? ChoicesShown;
+
+    /// <summary>A choice has been taken.</summary>
+    public event Action<ScenarioChoice>? ChoiceSelected;
+
+    /// <summary>True once a started scenario has ended.</summary>
+    public bool IsScenarioEnded => Player.IsScenarioEnded;
+
+    /// <summary>True while the page waits at its page break.</summary>
+    public bool IsWaitingPageBreak => Player.IsWaitingPageBreak;
+
+    /// <summary>What the user interface shows; outside Default, play input is held.</summary>
+    public virtual UiStatus UiStatus
+    {
+        get => _uiStatus;
+        set => _uiStatus = value;
+    }
+
+    /// <summary>Sets the status without asking the user-interface manager (its own status change uses this).</summary>
+    protected internal void SetUiStatusDirect(UiStatus status) => _uiStatus = status;
+
+    /// <summary>Starts the scenario at a label, from its beginning, with a fresh stage and log.</summary>
+    public void StartScenarioAt(string label)
+    {
+        Stage.Clear();
+        _backlog.Clear();
+        _capture = null;
+        if (Player.Start(label))
+            Player.IsPaused = StartPaused;
+    }
+
+    /// <summary>Ends the scenario at once.</summary>
+    public void EndScenario() => Player.End();
+
+    /// <summary>Resumes play held by <see cref="StartPaused"/>; no effect otherwise.</summary>
+    public void ResumeScenario() => Player.IsPaused = false;
+
+    /// <summary>Play continues at <paramref name="label"/> once the current command is done.</summary>
+    public void RegisterJump(string label) => Player.RegisterJump(label);
+
+    /// <summary>The reader's tap: completes the typing, or moves the page on at its page break.</summary>
+    public void SendPageInput() => Player.SendInput();
+
+    /// <summary>Takes the choice at <paramref name="index"/> of those shown.</summary>
+    public void SelectChoice(int index) => Player.SelectChoice(index);
+
+    /// <summary>Plays one frame of <paramref name="deltaSeconds"/> scaled seconds.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        DeltaTime = deltaSeconds;
+        Player.Tick();
+    }
+
+    internal bool AskBeforeNextCommand() => BeforeNextCommand?.Invoke() == true;
+
+    internal void OnPageBegun(int commandIndex)
+    {
+        _capture = CaptureNow(commandIndex);
+        PageBegun?.Invoke(Page);
+    }
+
+    internal void OnPageTextChanged()
+    {
+        if (_backlog.Count == BacklogCapacity)
+            _backlog.RemoveAt(0);
+        _backlog.Add(new BacklogEntry(Page.PageCharacterLabel, Page.CharacterName, Page.Text, Page.Voice));
+        if (Page.Voice.Length > 0 && !IsSkip)
+            Sound.PlayVoice(Page.PageCharacterLabel, Page.Voice);
+        PageTextChanged?.Invoke(Page);
+    }
+
+    internal void OnChoicesShown(IReadOnlyList<ScenarioChoice> choices) => ChoicesShown?.Invoke(choices);
+
+    internal void OnChoiceSelected(ScenarioChoice choice) => ChoiceSelected?.Invoke(choice);
+
+    // ---- save slots and system data ----
+
+    /// <summary>The clock that stamps save slots.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    /// <summary>Number of save slots.</summary>
+    public int SlotCount { get; set; } = 4;
+
+    /// <summary>The folder of the slots and the system data, below the data folder.</summary>
+    public string SaveDirectoryName { get; set; } = "ScenarioSave";
+
+    /// <summary>The file service the slots and the system data go through.</summary>
+    public IFileService? Files
+    {
+        get => _saves?.Files;
+        set => _saves = value is null ? null : new ScenarioSaveStore(value, SaveDirectoryName, SlotCount);
+    }
+
+    /// <summary>The slots as last read by <see cref="ReadAllSlots"/>.</summary>
+    public IReadOnlyList<ScenarioSlot> SlotList => _saves?.SlotList ?? [];
+
+    /// <summary>The state captured at the last page begin, null after <see cref="ClearSlotCapture"/>.</summary>
+    public SlotCapture? CurrentCapture => _capture;
+
+    /// <summary>Reads every slot's file into <see cref="SlotList"/>.</summary>
+    public void ReadAllSlots() => _saves?.ReadAllSlots();
+
+    /// <summary>Writes the state captured at the last page begin into a slot; false when there is none or it cannot be written.</summary>
+    public bool WriteSlot(ScenarioSlot slot)
+    {
+        if (_saves is null || _capture is null)
+            return false;
+        return _saves.WriteSlot(slot, _capture);
+    }
+
+    /// <summary>Resumes the play state stored in a slot; an empty slot does nothing and returns false.</summary>
+    public bool LoadSlot(ScenarioSlot slot)
+    {
+        if (slot.Capture is not { } capture)
+        {
+            ScenarioLog.Warning($"Save slot {slot.Index} is empty; nothing is resumed.");
+            return false;
+        }
+        try
+        {
+            Params.Read(new BinaryReader(new MemoryStream(capture.PlayParams)), ParamScope.Play);
+            Stage.Read(new BinaryReader(new MemoryStream(capture.Stage)));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            ScenarioLog.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
+            return false;
+        }
+        _backlog.Clear();
+        if (!Player.Start(capture.Label, capture.CommandIndex, capture.PageIndex))
+            return false;
+        Player.IsPaused = StartPaused;
+        if (Stage.Bgm.Length > 0)
+            Sound.PlayBgm(Stage.Bgm, loop: true);
+        return true;
+    }
+
+    /// <summary>Empties a slot and deletes its file.</summary>
+    public void DeleteSlot(ScenarioSlot slot) => _saves?.DeleteSlot(slot);
+
+    /// <summary>Forgets the state captured at the last page begin.</summary>
+    public void ClearSlotCapture() => _capture = null;
+
+    /// <summary>Writes the system data: parameters of system scope and the read and choice memory.</summary>
+    public bool WriteSystemData() =>
+        _saves?.WriteSystemData(writer =>
+        {
+            Params.Write(writer, ParamScope.System);
+            Memory.Write(writer);
+        }) == true;
+
+    /// <summary>Reads the system data; without any, system parameters keep their defaults and the memory is empty.</summary>
+    public bool ReadSystemData()
+    {
+        if (_saves is null)
+            return false;
+        var read = _saves.ReadSystemData(reader =>
+        {
+            Params.Read(reader, ParamScope.System);
+            Memory.Read(reader);
+        });
+        if (!read)
+        {
+            Params.Reset(ParamScope.System);
+            Memory.Clear();
+        }
+        return read;
+    }
+
+    private SlotCapture CaptureNow(int commandIndex)
+    {
+        var parameters = new MemoryStream();
+        Params.Write(new BinaryWriter(parameters), ParamScope.Play);
+        var stage = new MemoryStream();
+        Stage.Write(new BinaryWriter(stage));
+        return new SlotCapture(Player.CurrentLabel, commandIndex, Page.PageIndex, UtcNow(), parameters.ToArray(), stage.ToArray());
+    }
+}
