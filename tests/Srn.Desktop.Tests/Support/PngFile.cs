@@ -11,13 +11,13 @@ public static class PngFile
     public static void WriteChecker(string path, int size, int square, uint first, uint second)
     {
         var rows = new MemoryStream();
+        Span<byte> rgba = stackalloc byte[4];
         for (var y = 0; y < size; y++)
         {
             rows.WriteByte(0); // no filter
             for (var x = 0; x < size; x++)
             {
                 var colour = ((x / square) + (y / square)) % 2 == 0 ? first : second;
-                Span<byte> rgba = stackalloc byte[4];
                 BinaryPrimitives.WriteUInt32BigEndian(rgba, colour);
                 rows.Write(rgba);
             }
