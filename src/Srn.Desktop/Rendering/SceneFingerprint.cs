@@ -18,11 +18,11 @@ public static class SceneFingerprint
         var roots = host.Roots;
         hash.Add(roots.Count);
         for (var i = 0; i < roots.Count; i++)
-            Add(roots[i], ref hash);
+            Add(host, roots[i], ref hash);
         return hash.ToHashCode();
     }
 
-    private static void Add(GameObject obj, ref HashCode hash)
+    private static void Add(GameHost host, GameObject obj, ref HashCode hash)
     {
         if (!obj.ActiveSelf)
             return;
@@ -57,6 +57,10 @@ public static class SceneFingerprint
                     if (particles.IsPlaying)
                         hash.Add(particles.Particles[0].Age);
                     break;
+                case InputField { IsFocused: true } field:
+                    hash.Add(field.CaretPosition);
+                    hash.Add(CaretPlacer.IsLit(host.Time.RealtimeSinceStart));
+                    break;
                 case RectMask:
                     hash.Add(obj.Transform.WorldRect);
                     break;
@@ -65,6 +69,6 @@ public static class SceneFingerprint
         var children = obj.Children;
         hash.Add(children.Count);
         for (var i = 0; i < children.Count; i++)
-            Add(children[i], ref hash);
+            Add(host, children[i], ref hash);
     }
 }

@@ -18,15 +18,19 @@ namespace Srn.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer(FontFaces faces)
 {
+    private const float CaretWidth = 3f;
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
+    private readonly CaretPlacer _caret = new(faces);
     private CanvasContext _canvas = null!;
     private bool _batching;
+    private bool _caretLit;
 
     /// <summary>Draws every root of the host onto the (cleared) canvas.</summary>
     public void Draw(GameHost host, CanvasContext canvas)
     {
         _canvas = canvas;
+        _caretLit = CaretPlacer.IsLit(host.Time.RealtimeSinceStart);
         var everything = new Rectangle(0, 0, canvas.Size.X, canvas.Size.Y);
         Begin(everything);
         var roots = host.Roots;
@@ -59,6 +63,7 @@ public sealed class SceneRenderer(FontFaces faces)
                 case RawImage raw: DrawRawImage(raw); break;
                 case Text text: DrawText(text); break;
                 case ParticleEffect particles: DrawParticles(particles); break;
+                case InputField { IsFocused: true, TextComponent: { } shown } field when _caretLit: DrawCaret(field, shown); break;
             }
         }
         var children = obj.Children;
@@ -115,6 +120,19 @@ public sealed class SceneRenderer(FontFaces faces)
             if (line.Text.Length > 0)
                 font.DrawText(_canvas.Batch, line.Text, new Vector2(MathF.Round(origin.X + line.X), MathF.Round(origin.Y + line.Y)), colour);
         }
+    }
+
+    // The caret stands after the characters before it, on the first line (entries are single-line), in the text's colour.
+    private void DrawCaret(InputField field, Text shown)
+    {
+        var rect = shown.Transform.WorldRect;
+        var lines = shown.Lines;
+        var lineX = lines.Count > 0 ? lines[0].X : 0f;
+        var lineY = lines.Count > 0 ? lines[0].Y : 0f;
+        var height = faces.For(shown.Font)?.AtSize(shown.FontSize).LineHeight ?? shown.FontSize;
+        var x = rect.X + lineX + _caret.Offset(shown, field.CaretPosition);
+        var top = rect.YMax - lineY;
+        FillRect(new EngineRect(x, top - height, CaretWidth, height), CanvasSpace.ToPremultiplied(shown.DrawColor));
     }
 
     private void DrawParticles(ParticleEffect effect)
