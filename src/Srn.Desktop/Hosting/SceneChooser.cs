@@ -1,9 +1,15 @@
+using Srn.Game.Boot;
+using Srn.Game.Settings;
+
 namespace Srn.Desktop.Hosting;
 
 /// <summary>Decides what the window shows: the one layout asked for on the command line, or the game.</summary>
 public static class SceneChooser
 {
-    public const string MainScene = "Scenes/Main";
+    public const string MainScene = GameBoot.MainScenePath;
+
+    /// <summary>Starts the game on the developer's scenario launcher.</summary>
+    public const string DebugOption = "--debug";
 
     public static ICanvasScene Choose(SoraneGame game)
     {
@@ -13,13 +19,17 @@ public static class SceneChooser
         return StartGame(game, log);
     }
 
-    // Until the game's boot is wired in, the game is its main scene built on its own.
     private static ICanvasScene StartGame(SoraneGame game, EngineLog log)
     {
         var main = Path.Combine(game.Paths.ContentFolder, MainScene + ".yaml");
         if (!File.Exists(main))
             return Message(game, $"Nothing to show: {main} is missing. Start with --layout FILE to preview one layout.");
-        return Build(game, log, [], MainScene, main);
+        var problems = new List<string>();
+        var settings = GameSettings.Load(AppContext.BaseDirectory, game.Paths.DataFolder, game.Options.GameArguments, problems);
+        problems.ForEach(HostLog.Report);
+        var scene = EngineHostFactory.Create(game, log, []);
+        GameBoot.Configure(scene.Host, settings, fontFallback: null, debug: game.Options.GameArguments.Contains(DebugOption));
+        return Shown(game, log, scene, GameBoot.Run(scene.Host).Roots.Count > 0, main);
     }
 
     private static ICanvasScene Preview(SoraneGame game, EngineLog log, string layoutFile)
@@ -38,7 +48,12 @@ public static class SceneChooser
     private static ICanvasScene Build(SoraneGame game, EngineLog log, IReadOnlyList<string> extraRoots, string resourcePath, string file)
     {
         var scene = EngineHostFactory.Create(game, log, extraRoots);
-        if (scene.Host.LoadMainScene(resourcePath))
+        return Shown(game, log, scene, scene.Host.LoadMainScene(resourcePath), file);
+    }
+
+    private static ICanvasScene Shown(SoraneGame game, EngineLog log, EngineScene scene, bool built, string file)
+    {
+        if (built)
         {
             if (game.Fonts.Problems.Count > 0)
                 game.Notify(string.Join(" ", game.Fonts.Problems), NoticeOverlay.LongSeconds);
