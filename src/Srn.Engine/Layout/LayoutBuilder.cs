@@ -50,7 +50,8 @@ internal sealed class LayoutBuilder
             Error(fromFile ?? path, fromNode, $"layout '{path}' includes itself (through {string.Join(" -> ", _including.Reverse())})");
             return null;
         }
-        var document = _host.Resources.Load<LayoutDocument>(path);
+        // Checked first so that a missing piece is one message, at the include that names it.
+        var document = _host.Resources.Exists<LayoutDocument>(path) ? _host.Resources.Load<LayoutDocument>(path) : null;
         if (document is null)
         {
             Error(fromFile ?? path + ".yaml", fromNode, $"layout '{path}' not found (looked for {path}.yaml under the content folders)");

@@ -159,8 +159,10 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
             return true;
         if (!ResourceCache.IsSafe(path))
             return Fail(file, node, $"resource path '{path}' must be relative to the content folder ('Texture/Menu/bg', no '..')");
+        if (!host.Resources.Exists<T>(path))
+            return Fail(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
         value = host.Resources.Load<T>(path);
-        return value is not null || Fail(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
+        return value is not null || Fail(file, node, $"{typeof(T).Name} '{path}' could not be read (see the log)");
     }
 
     private bool TryColor(YamlNode node, string file, out object? value)

@@ -51,6 +51,10 @@ public sealed class ResourceCache
         return loaded;
     }
 
+    /// <summary>Whether a file for the resource exists under the roots (nothing is loaded or logged).</summary>
+    public bool Exists<T>(string path) where T : class =>
+        _kinds.TryGetValue(typeof(T), out var kind) && Resolve(path, kind.Extensions) is not null;
+
     /// <summary>The file a resource path resolves to, or null when there is none or the path is refused.</summary>
     public string? Resolve(string path, IReadOnlyList<string> extensions)
     {

@@ -148,6 +148,7 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Null(built);
         Assert.Empty(_host.Roots);
         Assert.Equal(3, _log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("Bad.yaml:")));
+        Assert.Equal(3, _log.Entries.Count);
     }
 
     [Fact]
