@@ -38,15 +38,7 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
                 nested = Activator.CreateInstance(member.Type)!;
                 member.Set(target, nested);
             }
-            foreach (var (keyNode, valueNode) in map.Children)
-            {
-                var key = ((YamlScalarNode)keyNode).Value ?? "";
-                var inner = LayoutMember.Find(member.Type, key);
-                if (inner is null || !inner.CanWrite)
-                    Error(file, keyNode, $"{member.Type.Name} has no field '{key}'");
-                else
-                    Assign(nested, inner, valueNode, file);
-            }
+            SetMembers(nested, map, file);
             return;
         }
         if (TryConvert(node, member.Type, file, out var value))
@@ -72,6 +64,14 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
                     ok = false;
             }
             value = type.IsArray ? items : Activator.CreateInstance(type, items);
+            return ok;
+        }
+        if (node is YamlMappingNode map && IsSettingsType(type))
+        {
+            // A plain settings object (a page's per-language sprites): a new instance with the mapping's fields.
+            var instance = Activator.CreateInstance(type)!;
+            bool ok = SetMembers(instance, map, file);
+            value = instance;
             return ok;
         }
         if (type == typeof(Color))
@@ -151,6 +151,27 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
         var component = obj.GetComponent(type);
         return component is null ? Fail(file, node, $"'{path}' has no {type.Name}") : Ok(component, out value);
     }
+
+    private bool SetMembers(object target, YamlMappingNode map, string file)
+    {
+        int before = errors.Count;
+        foreach (var (keyNode, valueNode) in map.Children)
+        {
+            var key = (keyNode as YamlScalarNode)?.Value ?? "";
+            var inner = LayoutMember.Find(target.GetType(), key);
+            if (inner is null || !inner.CanWrite && valueNode is not YamlMappingNode)
+                Error(file, keyNode, $"{target.GetType().Name} has no field '{key}'");
+            else
+                Assign(target, inner, valueNode, file);
+        }
+        return errors.Count == before;
+    }
+
+    // Plain data classes of the game; components, resources and scene objects are never made from a mapping.
+    private static bool IsSettingsType(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(Component).IsAssignableFrom(type) && type != typeof(GameObject) &&
+        type != typeof(RectTransform) && type.Namespace != typeof(Sprite).Namespace && type.Namespace != typeof(AudioClip).Namespace &&
+        type.GetConstructor(Type.EmptyTypes) is not null;
 
     private bool Resource<T>(string path, YamlNode node, string file, out object? value) where T : class
     {

@@ -11,6 +11,7 @@ public sealed class SampleScreen : Component
     public Text[] Labels = [];
     public int Count;
     public SampleKind Kind;
+    public LocalizedPage[] Pages = [];
     public readonly List<string> Calls = new();
     public bool FieldsSetBeforeAwake { get; private set; }
 
@@ -26,6 +27,12 @@ public sealed class SampleScreen : Component
 }
 
 public enum SampleKind { Plain, Fancy }
+
+/// <summary>A plain data class holding one picture per language, as the help pages do.</summary>
+public sealed class LocalizedPage
+{
+    public Srn.Engine.Resources.Sprite[] Localize = [];
+}
 
 /// <summary>The component of an included pop-up, with its own handler.</summary>
 public sealed class SamplePopup : Component

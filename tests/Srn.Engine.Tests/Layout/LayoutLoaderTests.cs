@@ -125,6 +125,7 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("name: A\nchildren:\n  - include: Bad\n", 3, 14, "layout 'Bad' includes itself")]
     [InlineData("name: A\nchildren:\n  - tag: x\n", 3, 5, "an object needs a 'name:'")]
     [InlineData("name: [A\n", 2, 1, "YAML syntax")]
+    [InlineData("name: A\ncomponents:\n  - type: SampleScreen\n    Pages: [ { Localise: [] } ]\n", 4, 16, "LocalizedPage has no field 'Localise'")]
     public void A_malformed_layout_is_reported_at_its_file_line_and_column(string yaml, int line, int column, string message)
     {
         _content.Write("Bad.yaml", yaml);
@@ -149,6 +150,25 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Empty(_host.Roots);
         Assert.Equal(3, _log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("Bad.yaml:")));
         Assert.Equal(3, _log.Entries.Count);
+    }
+
+    [Fact]
+    public void Lists_of_plain_data_objects_hold_per_language_pictures()
+    {
+        _content.WritePng("Texture/jp.png", 10, 10).WritePng("Texture/en.png", 20, 10);
+        _content.Write("Help.yaml", """
+            name: Help
+            components:
+              - type: SampleScreen
+                Pages:
+                  - { Localize: [Texture/jp, Texture/en] }
+                  - Localize: [Texture/en]
+            """);
+
+        var screen = _host.Layouts.Build("Help", out var errors)?.GetComponent<SampleScreen>();
+
+        Assert.Empty(errors);
+        Assert.Equal([[10, 20], [20]], screen!.Pages.Select(p => p.Localize.Select(s => s.Texture.Width).ToArray()).ToArray());
     }
 
     [Fact]
