@@ -139,9 +139,9 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
         }
         if (node is not YamlScalarNode { Value: var path })
             return Fail(file, node, $"expected a path to an object with {type.Name}");
-        if (path is null or "~" || node.Tag == "tag:yaml.org,2002:null")
+        if (IsNull(node))
             return true;
-        var obj = path is "" or "." ? root : root.Find(path);
+        var obj = path == "." ? root : root.Find(path!);
         if (obj is null)
             return Fail(file, node, $"no object at path '{path}' (paths start below '{root.Name}')");
         if (type == typeof(GameObject))
@@ -176,7 +176,7 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
     private bool Resource<T>(string path, YamlNode node, string file, out object? value) where T : class
     {
         value = null;
-        if (path.Length == 0 || node.Tag == "tag:yaml.org,2002:null" || path == "~")
+        if (IsNull(node))
             return true;
         if (!ResourceCache.IsSafe(path))
             return Fail(file, node, $"resource path '{path}' must be relative to the content folder ('Texture/Menu/bg', no '..')");
@@ -243,6 +243,11 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
             return type.GetGenericArguments()[0];
         return null;
     }
+
+    // YAML's ways of writing "nothing": an empty value, ~, null.
+    private static bool IsNull(YamlNode node) =>
+        node is YamlScalarNode { Value: null or "" } ||
+        node is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Plain or YamlDotNet.Core.ScalarStyle.Any, Value: "~" or "null" or "Null" or "NULL" };
 
     private static string Describe(Type type) => (Nullable.GetUnderlyingType(type) ?? type).Name;
 

@@ -162,13 +162,13 @@ public sealed class LayoutLoaderTests : IDisposable
               - type: SampleScreen
                 Pages:
                   - { Localize: [Texture/jp, Texture/en] }
-                  - Localize: [Texture/en]
+                  - Localize: [Texture/en, ~, null, ""]
             """);
 
         var screen = _host.Layouts.Build("Help", out var errors)?.GetComponent<SampleScreen>();
 
         Assert.Empty(errors);
-        Assert.Equal([[10, 20], [20]], screen!.Pages.Select(p => p.Localize.Select(s => s.Texture.Width).ToArray()).ToArray());
+        Assert.Equal([[10, 20], [20, 0, 0, 0]], screen!.Pages.Select(p => p.Localize.Select(s => s?.Texture.Width ?? 0).ToArray()).ToArray());
     }
 
     [Fact]
