@@ -115,7 +115,14 @@ public sealed class ResourceCache
         }
     }
 
-    private static LayoutDocument LoadLayout(string path, string file) => LayoutDocument.Parse(path, file, File.ReadAllText(file));
+    private static LayoutDocument LoadLayout(string path, string file) => LayoutDocument.Parse(path, DisplayName(file), File.ReadAllText(file));
+
+    // Messages name files as a writer sees them from the working folder ("content/MenuPrefabs/MyPage.yaml").
+    private static string DisplayName(string file)
+    {
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, file);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? file : relative;
+    }
 
     private Texture? LoadTexture(string path, string file)
     {

@@ -42,3 +42,21 @@ public sealed class SamplePopup : Component
 
     public void OnClose() => Closed++;
 }
+
+/// <summary>A component whose setter refuses some values, as game code may.</summary>
+public sealed class Picky : Component
+{
+    private int _level;
+
+    public int Level
+    {
+        get => _level;
+        set => _level = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "the level cannot be negative");
+    }
+}
+
+/// <summary>A component that cannot be made.</summary>
+public sealed class Fragile : Component
+{
+    public Fragile() => throw new InvalidOperationException("no resources for this");
+}

@@ -125,6 +125,9 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("name: A\nchildren:\n  - include: Bad\n", 3, 14, "layout 'Bad' includes itself")]
     [InlineData("name: A\nchildren:\n  - tag: x\n", 3, 5, "an object needs a 'name:'")]
     [InlineData("name: [A\n", 2, 1, "YAML syntax")]
+    [InlineData("name: A\ncomponents:\n  - { type: Picky, Level: -1 }\n", 3, 27, "Picky.Level refused the value: the level cannot be negative")]
+    [InlineData("name: A\ncomponents:\n  - { type: Fragile }\n", 3, 13, "Fragile could not be created: no resources for this")]
+    [InlineData("name: A\nname: B\n", 2, 1, "YAML syntax")]
     [InlineData("name: A\ncomponents:\n  - type: SampleScreen\n    Pages: [ { Localise: [] } ]\n", 4, 16, "LocalizedPage has no field 'Localise'")]
     public void A_malformed_layout_is_reported_at_its_file_line_and_column(string yaml, int line, int column, string message)
     {
