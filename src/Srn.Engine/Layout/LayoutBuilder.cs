@@ -35,7 +35,7 @@ internal sealed class LayoutBuilder
         if (root is not null)
             foreach (var binding in _pending)
                 binding.BindGuarded(_values, this);
-        if (_errors.Count == 0)
+        if (!_errors.Exists(static e => e.Blocking))
             return root;
         if (root is not null)
             GameObject.Destroy(root);

@@ -180,10 +180,11 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
             return true;
         if (!ResourceCache.IsSafe(path))
             return Fail(file, node, $"resource path '{path}' must be relative to the content folder ('Texture/Menu/bg', no '..')");
+        // A missing picture or sound leaves the field empty but does not stop the screen from being built.
         if (!host.Resources.Exists<T>(path))
-            return Fail(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
+            return Missing(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
         value = host.Resources.Load<T>(path);
-        return value is not null || Fail(file, node, $"{typeof(T).Name} '{path}' could not be read (see the log)");
+        return value is not null || Missing(file, node, $"{typeof(T).Name} '{path}' could not be read (see the log)");
     }
 
     private bool TryColor(YamlNode node, string file, out object? value)
@@ -261,6 +262,12 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
     {
         Error(file, node, message);
         return false;
+    }
+
+    private bool Missing(string file, YamlNode node, string message)
+    {
+        errors.Add(new LayoutError(file, (int)node.Start.Line, (int)node.Start.Column, message, Blocking: false));
+        return true;
     }
 
     private void Error(string file, YamlNode node, string message) =>

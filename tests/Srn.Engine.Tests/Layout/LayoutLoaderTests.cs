@@ -112,7 +112,6 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("name: A\ncomponents:\n  - { type: Text, alignment: Middle }\n", 3, 30, "'Middle' is not a TextAlignment")]
     [InlineData("name: A\ncomponents:\n  - { type: Text, color: ff0000 }\n", 3, 26, "a colour is")]
     [InlineData("name: A\ncomponents:\n  - type: Text\n    color: #ff0000\n", 4, 11, "a colour is")]
-    [InlineData("name: A\ncomponents:\n  - { type: Image, sprite: Texture/none }\n", 3, 28, "Sprite 'Texture/none' not found")]
     [InlineData("name: A\ncomponents:\n  - { type: Image, sprite: ../secret }\n", 3, 28, "must be relative to the content folder")]
     [InlineData("name: A\ncomponents:\n  - { type: SampleScreen, StoryButton: Nowhere }\n", 3, 40, "no object at path 'Nowhere'")]
     [InlineData("name: A\ncomponents:\n  - { type: SampleScreen, StoryButton: . }\n", 3, 40, "'.' has no Button")]
@@ -140,6 +139,21 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.EndsWith("Bad.yaml", error.File);
         Assert.Contains(message, error.Message);
         Assert.Equal((line, column), (error.Line, error.Column));
+    }
+
+    [Theory]
+    [InlineData("{ type: Image, sprite: Texture/none }", 28, "Sprite 'Texture/none' not found")]
+    [InlineData("{ type: Text, font: Fonts/None }", 25, "FontAsset 'Fonts/None' not found")]
+    public void A_missing_picture_or_font_is_reported_but_the_screen_still_builds(string component, int column, string message)
+    {
+        _content.Write("Piece.yaml", $"name: A\ncomponents:\n  - {component}\n");
+
+        var built = _host.Layouts.Build("Piece", out var errors);
+
+        Assert.NotNull(built);
+        var error = Assert.Single(errors);
+        Assert.Contains(message, error.Message);
+        Assert.Equal((3, column, false), (error.Line, error.Column, error.Blocking));
     }
 
     [Fact]
