@@ -70,9 +70,6 @@ public sealed class ResourceCache
         return null;
     }
 
-    /// <summary>Forgets every cached resource, so files changed on disk are read again.</summary>
-    public void Clear() => _cache.Clear();
-
     /// <summary>
     /// A resource path is relative, uses '/', and has no empty, "." or ".." part: it cannot leave the content roots.
     /// </summary>
