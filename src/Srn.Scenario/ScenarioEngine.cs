@@ -1,3 +1,4 @@
+using Srn.Engine.Platform;
 using Srn.Engine.Scene;
 using Srn.Scenario.Assets;
 using Srn.Scenario.Book;
@@ -35,6 +36,11 @@ public class ScenarioEngine : Component
         Params = new ParamStore(Book.Parameters);
     }
 
+    private static readonly ILog DetachedLog = new ConsoleLog();
+
+    /// <summary>Where problems go: the host's log, or the console while the engine is not in a scene.</summary>
+    public ILog Log => Host?.Log ?? DetachedLog;
+
     // ---- boot ----
 
     /// <summary>The book's folder below a content root.</summary>
@@ -68,8 +74,6 @@ public class ScenarioEngine : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Host is { } host)
-            ScenarioLog.Writer = host.Log.Warning;
         UiManager ??= GameObject.GetComponentInChildren<ScenarioUiManager>(includeInactive: true);
         if (GameObject.GetComponentInChildren<ScenarioSound>(includeInactive: true) is { } sound)
             Sound = sound;
@@ -96,11 +100,11 @@ public class ScenarioEngine : Component
             manager.Engine = this;
             manager.OnBootInit();
         }
-        Files ??= new FileService(host.Platform.PersistentDataPath);
+        Files ??= new FileService(host.Platform.PersistentDataPath, host.Log);
         LoadBook(BookLoader.LoadFolder(FindScenarioFolder(host.Resources.Roots), CustomCommandFactories));
         ReadSystemData();
         ReadAllSlots();
-        Assets = new AssetService(AssetServerUrl, Path.Combine(host.Platform.PersistentDataPath, "AssetCache"))
+        Assets = new AssetService(AssetServerUrl, Path.Combine(host.Platform.PersistentDataPath, "AssetCache"), host.Log)
         {
             Decode = file => file.FilePath is { } path ? host.Resources.TextureLoader.Load(file.Path, path, out _) : null,
         };
@@ -144,39 +148,56 @@ public class ScenarioEngine : Component
         Book = book;
         Params = new ParamStore(Book.Parameters);
         foreach (var error in Book.Errors)
-            ScenarioLog.Warning(error.ToString());
+            Log.Warning(error.ToString());
         return Book.Errors;
     }
 
     /// <summary>The value of a bool parameter (false, with a log line, for a wrong name or type).</summary>
-    public bool GetParamBool(string name) => Guard(() => Params.GetBool(name), false);
+    public bool GetParamBool(string name)
+    {
+        try { return Params.GetBool(name); }
+        catch (ParamException e) { return Warn(e, false); }
+    }
 
     /// <summary>The value of an int parameter (0, with a log line, for a wrong name or type).</summary>
-    public int GetParamInt(string name) => Guard(() => Params.GetInt(name), 0);
+    public int GetParamInt(string name)
+    {
+        try { return Params.GetInt(name); }
+        catch (ParamException e) { return Warn(e, 0); }
+    }
 
     /// <summary>The value of a string parameter ("", with a log line, for a wrong name or type).</summary>
-    public string GetParamString(string name) => Guard(() => Params.GetString(name), "");
+    public string GetParamString(string name)
+    {
+        try { return Params.GetString(name); }
+        catch (ParamException e) { return Warn(e, ""); }
+    }
 
     /// <summary>Sets a bool parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, bool value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+    public void SetParam(string name, bool value)
+    {
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+    }
 
     /// <summary>Sets an int parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, int value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+    public void SetParam(string name, int value)
+    {
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+    }
 
     /// <summary>Sets a string parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, string value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
-
-    private static T Guard<T>(Func<T> access, T fallback)
+    public void SetParam(string name, string value)
     {
-        try
-        {
-            return access();
-        }
-        catch (ParamException e)
-        {
-            ScenarioLog.Warning(e.Message);
-            return fallback;
-        }
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+    }
+
+    private T Warn<T>(ParamException problem, T fallback)
+    {
+        Log.Warning(problem.Message);
+        return fallback;
     }
 
     // ---- configuration ----
@@ -216,7 +237,7 @@ public class ScenarioEngine : Component
         {
             if (ScenarioLanguage.IndexOf(value) < 0)
             {
-                ScenarioLog.Warning($"\"{value}\" is not a language of the book; {_languageName} stays.");
+                Log.Warning($"\"{value}\" is not a language of the book; {_languageName} stays.");
                 return;
             }
             _languageName = value;
@@ -401,7 +422,7 @@ public class ScenarioEngine : Component
     {
         if (slot.Capture is not { } capture)
         {
-            ScenarioLog.Warning($"Save slot {slot.Index} is empty; nothing is resumed.");
+            Log.Warning($"Save slot {slot.Index} is empty; nothing is resumed.");
             return false;
         }
         try
@@ -411,7 +432,7 @@ public class ScenarioEngine : Component
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
-            ScenarioLog.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
+            Log.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
             return false;
         }
         ClearManagers();

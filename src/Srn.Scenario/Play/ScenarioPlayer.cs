@@ -65,7 +65,7 @@ public sealed class ScenarioPlayer
         Stop();
         if (!_engine.Book.Labels.TryGetValue(label, out var found))
         {
-            ScenarioLog.Warning($"The scenario label \"{label}\" is not in the book; nothing is played.");
+            _engine.Log.Warning($"The scenario label \"{label}\" is not in the book; nothing is played.");
             IsScenarioEnded = true;
             return false;
         }
@@ -100,7 +100,7 @@ public sealed class ScenarioPlayer
     internal void RegisterJump(string label)
     {
         if (_label is null)
-            ScenarioLog.Warning($"A jump to \"{label}\" was asked for while no scenario plays; it is ignored.");
+            _engine.Log.Warning($"A jump to \"{label}\" was asked for while no scenario plays; it is ignored.");
         else
             _pendingJump = ScenarioCommand.LabelName(label);
     }
@@ -161,7 +161,7 @@ public sealed class ScenarioPlayer
                 _nextPageIndex = 0;
                 return;
             }
-            ScenarioLog.Warning($"The scenario label \"{jump}\" is not in the book; play goes on after {_label!.Commands[_index].Row}.");
+            _engine.Log.Warning($"The scenario label \"{jump}\" is not in the book; play goes on after {_label!.Commands[_index].Row}.");
         }
         if (_branch >= 0)
         {
