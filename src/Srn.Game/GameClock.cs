@@ -1,12 +1,15 @@
+using Srn.Engine.Time;
+
 namespace Srn.Game;
 
-/// <summary>The game's one source of the date and time; tests put a fixed clock here.</summary>
+/// <summary>The clock the game's static rules read; the application object points it at the host's clock.</summary>
 public static class GameClock
 {
-    public static TimeProvider Time { get; set; } = TimeProvider.System;
+    public static IClock Time { get; set; } = new SystemClock();
 
-    /// <summary>The local wall-clock date and time of <see cref="Time"/>'s time zone.</summary>
-    public static DateTime LocalNow => Time.GetLocalNow().DateTime;
+    /// <summary>The current local date and time.</summary>
+    public static DateTime LocalNow => Time.Now;
 
-    public static TimeZoneInfo LocalZone => Time.LocalTimeZone;
+    /// <summary>The zone of local times, for the save file's date form.</summary>
+    public static TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 }

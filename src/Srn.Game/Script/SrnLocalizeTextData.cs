@@ -5,13 +5,15 @@ namespace Srn.Game.Script;
 
 /// <summary>
 /// The localized text table: entry i holds the texts of the key numbered i, one per language in LangType order.
-/// Read from a tab-separated file with the columns Key, Japanese, English, French, ChineseTraditional, Arabic; the Key
-/// cell is the key's name, or its number for a row that has no name. Inside a text, \n is a line break.
+/// Read from a tab-separated file with the columns Key, Number, Japanese, English, French, ChineseTraditional, Arabic:
+/// Number is the row's key number (every number once), Key the key's name (free for a number the code gives no name).
+/// Inside a text, \n is a line break.
 /// </summary>
 public sealed class SrnLocalizeTextData
 {
     public const int EntryCount = 182;
     public const string KeyColumn = "Key";
+    public const string NumberColumn = "Number";
 
     /// <summary>The text columns, in LangType order.</summary>
     public static readonly IReadOnlyList<string> LanguageColumns = ["Japanese", "English", "French", "ChineseTraditional", "Arabic"];
@@ -65,10 +67,10 @@ public sealed class SrnLocalizeTextData
         var header = csv.Headers;
         if (header.Count == 0)
         {
-            problems.Add($"{fileName}:1: the file is empty; it needs the header row {KeyColumn}, {string.Join(", ", LanguageColumns)}.");
+            problems.Add($"{fileName}:1: the file is empty; it needs the header row {KeyColumn}, {NumberColumn}, {string.Join(", ", LanguageColumns)}.");
             return table;
         }
-        var missing = LanguageColumns.Prepend(KeyColumn).Where(column => !header.Contains(column)).ToList();
+        var missing = LanguageColumns.Prepend(NumberColumn).Prepend(KeyColumn).Where(column => !header.Contains(column)).ToList();
         if (missing.Count > 0)
         {
             problems.Add($"{fileName}:1: the header lacks the column(s) {string.Join(", ", missing)}.");
@@ -79,14 +81,15 @@ public sealed class SrnLocalizeTextData
         {
             var line = csv.LineNumber;
             var keyCell = csv.GetString(KeyColumn).Trim();
-            if (!TryKeyNumber(keyCell, out var key, out var keyProblem))
+            var numberCell = csv.GetString(NumberColumn).Trim();
+            if (!TryKeyNumber(keyCell, numberCell, out var key, out var keyProblem))
             {
                 problems.Add($"{fileName}:{line}: {keyProblem}");
                 continue;
             }
             if (lineOfKey[key] != 0)
             {
-                problems.Add($"{fileName}:{line}: key {keyCell} is given again; its first row is line {lineOfKey[key]}.");
+                problems.Add($"{fileName}:{line}: number {key} is given again; its first row is line {lineOfKey[key]}.");
                 continue;
             }
             lineOfKey[key] = line;
@@ -119,20 +122,15 @@ public sealed class SrnLocalizeTextData
 
     static string NameOf(int key) => Enum.IsDefined((SrnLocalizeTextEnum)key) ? ((SrnLocalizeTextEnum)key).ToString() : key.ToString(CultureInfo.InvariantCulture);
 
-    static bool TryKeyNumber(string cell, out int key, out string problem)
+    static bool TryKeyNumber(string keyCell, string numberCell, out int key, out string problem)
     {
         problem = "";
-        if (int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out key))
-        {
-            if (key >= EntryCount)
-                problem = $"key number {cell} lies outside the table (0 to {EntryCount - 1}).";
-            else if (Enum.IsDefined((SrnLocalizeTextEnum)key))
-                problem = $"key number {cell} has a name; write {(SrnLocalizeTextEnum)key} in the Key cell.";
-            return problem.Length == 0;
-        }
-        if (KeysByName.TryGetValue(cell, out key))
-            return true;
-        problem = cell.Length == 0 ? "the Key cell is empty." : $"'{cell}' is not a key name.";
-        return false;
+        if (!int.TryParse(numberCell, NumberStyles.None, CultureInfo.InvariantCulture, out key) || key >= EntryCount)
+            problem = $"the Number cell '{numberCell}' of {keyCell} is not a key number (0 to {EntryCount - 1}).";
+        else if (Enum.IsDefined((SrnLocalizeTextEnum)key) && keyCell != ((SrnLocalizeTextEnum)key).ToString())
+            problem = $"number {key} is the key {(SrnLocalizeTextEnum)key}, but the Key cell says '{keyCell}'.";
+        else if (!Enum.IsDefined((SrnLocalizeTextEnum)key) && KeysByName.TryGetValue(keyCell, out var named))
+            problem = $"{keyCell} is number {named}, but the Number cell says {key}.";
+        return problem.Length == 0;
     }
 }

@@ -20,7 +20,8 @@ public static class SrnMisc
     /// <summary>The folder below the asset server root that holds this platform's assets.</summary>
     public static string AssetTargetName { get; set; } = DefaultAssetTargetName;
 
-    internal const string DefaultAssetTargetName = "Desktop";
+    // The folder the bundled remote assets are generated into, and that the desktop build asks the server for.
+    internal const string DefaultAssetTargetName = "StandaloneLinux64";
 
     public static void SetCurrentLang(LangType type) => CurrentLang = type;
 

@@ -166,6 +166,13 @@ public static class SrnSave
             ClearData();
             return;
         }
+        // Every screen indexes the partner records with it; a file from outside must not make that fail.
+        if ((uint)SelectedPartnerIdx >= (uint)NumPartner)
+        {
+            LoadProblem = $"The save file {SaveFilePath} names partner {SelectedPartnerIdx}, which does not exist; partner 0 is selected.";
+            GameLog.Log.Warning(LoadProblem);
+            SelectedPartnerIdx = 0;
+        }
         SrnMisc.SetCurrentLang(IntToEnum(CurrentLanguage));
     }
 
@@ -178,7 +185,7 @@ public static class SrnSave
             ? ""
             : $"The save file {SaveFilePath} could not be written; progress since the last save is kept in memory and will be written by the next save.";
         if (SaveProblem.Length > 0)
-            Console.Error.WriteLine(SaveProblem);
+            GameLog.Log.Error(SaveProblem);
     }
 
     public static void WriteBinary(BinaryWriter writer)
@@ -329,7 +336,7 @@ public static class SrnSave
             var kept = files.WriteEncoded(aside, writer => writer.Write(payload));
             LoadProblem = $"The save file {SaveFilePath} could not be read ({e.Message}); " +
                 (kept ? $"it was kept as {aside} and a new record was started." : "keeping a copy failed too; a new record was started.");
-            Console.Error.WriteLine(LoadProblem);
+            GameLog.Log.Error(LoadProblem);
             return false;
         }
     }

@@ -30,9 +30,16 @@ public sealed record GameSettings
     /// <summary>The settings with nothing configured: assets from the bundled folder, no account, no key.</summary>
     public static GameSettings Defaults(string executableFolder) => new() { ServerURL = BundledAssetRoot(executableFolder) };
 
-    /// <summary>The file:// address of content/RemoteAssets beside the executable.</summary>
-    public static string BundledAssetRoot(string executableFolder) =>
-        new Uri(Path.Combine(Path.GetFullPath(executableFolder), "content", "RemoteAssets")).AbsoluteUri;
+    /// <summary>
+    /// The file:// address of the bundled remote-asset folder beside the executable: content/RemoteAssets when it
+    /// exists, else the generated content/Generated/RemoteAssets, as resources resolve.
+    /// </summary>
+    public static string BundledAssetRoot(string executableFolder)
+    {
+        var content = Path.Combine(Path.GetFullPath(executableFolder), "content");
+        var own = Path.Combine(content, "RemoteAssets");
+        return new Uri(Directory.Exists(own) ? own : Path.Combine(content, "Generated", "RemoteAssets")).AbsoluteUri;
+    }
 
     /// <summary>Reads every layer; a malformed file or value is added to <paramref name="problems"/> and its default kept.</summary>
     public static GameSettings Load(string executableFolder, string dataFolder, IReadOnlyList<string> commandLine, ICollection<string> problems)

@@ -19,7 +19,7 @@ public class BinaryDateTimeTests
     [Fact]
     public void ALocalTimeIsKindTwoWithTheTicksOfTheSameInstantInUtc()
     {
-        var binary = BinaryDateTime.FromLocal(new DateTime(2026, 5, 17, 21, 0, 0), FixedClock.Zone(9));
+        var binary = BinaryDateTime.FromLocal(new DateTime(2026, 5, 17, 21, 0, 0), TestZones.Fixed(9));
 
         Assert.Equal(2, (int)((ulong)binary >> 62));
         Assert.Equal(new DateTime(2026, 5, 17, 12, 0, 0).Ticks, binary & ((1L << 62) - 1));
@@ -32,16 +32,16 @@ public class BinaryDateTimeTests
     public void ReadingInAnotherZoneGivesTheSameInstantInItsLocalTime(int writerZone, int readerZone, string expected)
     {
         var written = new DateTime(2026, 5, 17, 12 + writerZone, 30, 0);
-        var binary = BinaryDateTime.FromLocal(written, FixedClock.Zone(writerZone));
+        var binary = BinaryDateTime.FromLocal(written, TestZones.Fixed(writerZone));
 
-        Assert.True(BinaryDateTime.TryToLocal(binary, FixedClock.Zone(readerZone), out var read));
+        Assert.True(BinaryDateTime.TryToLocal(binary, TestZones.Fixed(readerZone), out var read));
         Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), read);
     }
 
     [Fact]
     public void AnEarlyLocalTimeEastOfGreenwichWrapsAndComesBack()
     {
-        var zone = FixedClock.Zone(9);
+        var zone = TestZones.Fixed(9);
         var binary = BinaryDateTime.FromLocal(new DateTime(1, 1, 1, 3, 0, 0), zone);
 
         Assert.Equal((1L << 62) - TimeSpan.FromHours(6).Ticks, binary & ((1L << 62) - 1));
@@ -54,8 +54,8 @@ public class BinaryDateTimeTests
     {
         var instant = new DateTime(2026, 5, 17, 12, 0, 0);
 
-        Assert.True(BinaryDateTime.TryToLocal(new DateTime(instant.Ticks, DateTimeKind.Utc).ToBinary(), FixedClock.Zone(2), out var fromUtc));
-        Assert.True(BinaryDateTime.TryToLocal(instant.Ticks, FixedClock.Zone(2), out var unspecified));
+        Assert.True(BinaryDateTime.TryToLocal(new DateTime(instant.Ticks, DateTimeKind.Utc).ToBinary(), TestZones.Fixed(2), out var fromUtc));
+        Assert.True(BinaryDateTime.TryToLocal(instant.Ticks, TestZones.Fixed(2), out var unspecified));
 
         Assert.Equal(instant.AddHours(2), fromUtc);
         Assert.Equal(instant, unspecified);
@@ -65,5 +65,5 @@ public class BinaryDateTimeTests
     [InlineData(0x3FFF_FFFF_FFFF_FFFF)]
     [InlineData(unchecked((long)0xBFFF_FFFF_0000_0000))]
     public void TicksBeyondTheLastDateAreNotADate(long binary) =>
-        Assert.False(BinaryDateTime.TryToLocal(binary, FixedClock.Zone(0), out _));
+        Assert.False(BinaryDateTime.TryToLocal(binary, TestZones.Fixed(0), out _));
 }

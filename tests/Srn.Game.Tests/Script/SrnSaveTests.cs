@@ -1,3 +1,4 @@
+using Srn.Engine.Time;
 using Srn.Game.Script;
 using Srn.Game.Tests.Fakes;
 using static Srn.Game.Script.SrnDefs;
@@ -10,7 +11,7 @@ public class SrnSaveTests : GameStateTest
     static readonly DateTime Start = new(2026, 5, 17, 21, 30, 15);
 
     readonly MemoryFileService _files = new();
-    readonly FixedClock _clock = new(Start);
+    readonly ManualClock _clock = new(Start);
 
     public SrnSaveTests()
     {
@@ -86,7 +87,7 @@ public class SrnSaveTests : GameStateTest
         Assert.Equal((0.5f, 0.5f), (SrnSave.MessageSpeed, SrnSave.AutoBrPageSpeed));
         Assert.Equal(("", "", 0), (SrnSave.FamilyName, SrnSave.FirstName, SrnSave.SelectedPartnerIdx));
         Assert.All(SrnSave.PartnerDatas, p => Assert.Equal((0, 0, 0), (p.Chapter, p.ChapterBad, p.PlayingChapter)));
-        Assert.True(BinaryDateTime.TryToLocal(SrnSave.RecoveryStart, _clock.LocalTimeZone, out var recoveryStart));
+        Assert.True(BinaryDateTime.TryToLocal(SrnSave.RecoveryStart, TimeZoneInfo.Local, out var recoveryStart));
         Assert.Equal(Start, recoveryStart);
         Assert.Equal(LangType.FR, SrnMisc.CurrentLang);
         Assert.Empty(SrnSave.LoadProblem);
@@ -278,6 +279,24 @@ public class SrnSaveTests : GameStateTest
 
         Assert.NotEmpty(SrnSave.LoadProblem);
         Assert.Equal(50, SrnSave.PlayPoint);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void AStoredPartnerThatDoesNotExistFallsBackToTheFirst(int stored)
+    {
+        Fill();
+        SrnSave.SelectedPartnerIdx = stored;
+        _files.WriteEncoded(SavePath, SrnSave.WriteBinary);
+        Restart();
+
+        SrnSave.Load();
+
+        Assert.Equal(0, SrnSave.SelectedPartnerIdx);
+        Assert.Same(SrnSave.PartnerDatas[0], SrnSave.SelectedPartnerData());
+        Assert.Equal("Ana", SrnSave.FirstName);
+        Assert.Contains(stored.ToString(), SrnSave.LoadProblem);
     }
 
     [Fact]

@@ -31,13 +31,21 @@ public sealed class GameSettingsTests : IDisposable
         var settings = Load();
 
         Assert.Empty(_problems);
-        Assert.Equal(new Uri(Path.Combine(_exe.Path, "content", "RemoteAssets")).AbsoluteUri, settings.ServerURL);
+        Assert.Equal(new Uri(Path.Combine(_exe.Path, "content", "Generated", "RemoteAssets")).AbsoluteUri, settings.ServerURL);
         Assert.StartsWith("file:///", settings.ServerURL);
         Assert.Equal("", settings.WebDavUser);
         Assert.Equal("", settings.WebDavPass);
         Assert.Equal("", settings.AdsAppKey);
         Assert.Equal("", settings.NewsURL);
         Assert.Equal("", settings.ContactURL);
+    }
+
+    [Fact]
+    public void AHandMadeRemoteAssetFolderComesBeforeTheGeneratedOne()
+    {
+        Directory.CreateDirectory(Path.Combine(_exe.Path, "content", "RemoteAssets"));
+
+        Assert.Equal(new Uri(Path.Combine(_exe.Path, "content", "RemoteAssets")).AbsoluteUri, Load().ServerURL);
     }
 
     [Fact]
