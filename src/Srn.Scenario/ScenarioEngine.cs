@@ -26,6 +26,9 @@ public class ScenarioEngine : Component
     private UiStatus _uiStatus;
     private SlotCapture? _capture;
     private ScenarioSaveStore? _saves;
+    private IFileService? _files;
+    private string _saveDirectoryName = "ScenarioSave";
+    private int _slotCount = 4;
     private readonly List<KeyValuePair<string, string>> _assetHeaders = [];
     private readonly List<ScenarioCustomCommandManager> _managers = [];
 
@@ -387,34 +390,56 @@ public class ScenarioEngine : Component
     /// <summary>The clock that stamps save slots.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
-    /// <summary>Number of save slots.</summary>
-    public int SlotCount { get; set; } = 4;
-
-    /// <summary>The folder of the slots and the system data, below the data folder.</summary>
-    public string SaveDirectoryName { get; set; } = "ScenarioSave";
-
-    /// <summary>The file service the slots and the system data go through.</summary>
-    public IFileService? Files
+    /// <summary>Number of save slots; set before the boot.</summary>
+    public int SlotCount
     {
-        get => _saves?.Files;
-        set => _saves = value is null ? null : new ScenarioSaveStore(value, SaveDirectoryName, SlotCount);
+        get => _slotCount;
+        set
+        {
+            _slotCount = Math.Max(1, value);
+            _saves = null;
+        }
     }
 
+    /// <summary>The folder of the slots and the system data below the data folder; set before the boot.</summary>
+    public string SaveDirectoryName
+    {
+        get => _saveDirectoryName;
+        set
+        {
+            _saveDirectoryName = value;
+            _saves = null;
+        }
+    }
+
+    /// <summary>The file service the slots and the system data go through; the boot makes one on the data folder when unset.</summary>
+    public IFileService? Files
+    {
+        get => _files;
+        set
+        {
+            _files = value;
+            _saves = null;
+        }
+    }
+
+    private ScenarioSaveStore? Saves => _saves ??= _files is null ? null : new ScenarioSaveStore(_files, _saveDirectoryName, _slotCount);
+
     /// <summary>The slots as last read by <see cref="ReadAllSlots"/>.</summary>
-    public IReadOnlyList<ScenarioSlot> SlotList => _saves?.SlotList ?? [];
+    public IReadOnlyList<ScenarioSlot> SlotList => Saves?.SlotList ?? [];
 
     /// <summary>The state captured at the last page begin, null after <see cref="ClearSlotCapture"/>.</summary>
     public SlotCapture? CurrentCapture => _capture;
 
     /// <summary>Reads every slot's file into <see cref="SlotList"/>.</summary>
-    public void ReadAllSlots() => _saves?.ReadAllSlots();
+    public void ReadAllSlots() => Saves?.ReadAllSlots();
 
     /// <summary>Writes the state captured at the last page begin into a slot; false when there is none or it cannot be written.</summary>
     public bool WriteSlot(ScenarioSlot slot)
     {
-        if (_saves is null || _capture is null)
+        if (Saves is not { } saves || _capture is null)
             return false;
-        return _saves.WriteSlot(slot, _capture);
+        return saves.WriteSlot(slot, _capture);
     }
 
     /// <summary>Resumes the play state stored in a slot; an empty slot does nothing and returns false.</summary>
@@ -446,14 +471,14 @@ public class ScenarioEngine : Component
     }
 
     /// <summary>Empties a slot and deletes its file.</summary>
-    public void DeleteSlot(ScenarioSlot slot) => _saves?.DeleteSlot(slot);
+    public void DeleteSlot(ScenarioSlot slot) => Saves?.DeleteSlot(slot);
 
     /// <summary>Forgets the state captured at the last page begin.</summary>
     public void ClearSlotCapture() => _capture = null;
 
     /// <summary>Writes the system data: parameters of system scope and the read and choice memory.</summary>
     public bool WriteSystemData() =>
-        _saves?.WriteSystemData(writer =>
+        Saves?.WriteSystemData(writer =>
         {
             Params.Write(writer, ParamScope.System);
             Memory.Write(writer);
@@ -462,9 +487,9 @@ public class ScenarioEngine : Component
     /// <summary>Reads the system data; without any, system parameters keep their defaults and the memory is empty.</summary>
     public bool ReadSystemData()
     {
-        if (_saves is null)
+        if (Saves is not { } saves)
             return false;
-        var read = _saves.ReadSystemData(reader =>
+        var read = saves.ReadSystemData(reader =>
         {
             Params.Read(reader, ParamScope.System);
             Memory.Read(reader);
