@@ -94,6 +94,9 @@ public class ScenarioEngine : Component
         Assets?.DeliverCompleted();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy() => Assets?.Dispose();
+
     private void Boot()
     {
         var host = Host!;
