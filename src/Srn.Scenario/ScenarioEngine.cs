@@ -26,6 +26,7 @@ public class ScenarioEngine : Component
     private UiStatus _uiStatus;
     private SlotCapture? _capture;
     private ScenarioSaveStore? _saves;
+    private ScenarioBusyIndicator? _indicator;
     private IFileService? _files;
     private string _saveDirectoryName = "ScenarioSave";
     private int _slotCount = 4;
@@ -70,6 +71,19 @@ public class ScenarioEngine : Component
         _assetHeaders.Add(new(name, value));
         Assets?.AddRequestHeader(name, value);
     }
+
+    /// <summary>The busy indicator below the engine's object, or null when the layout has none.</summary>
+    public ScenarioBusyIndicator? BusyIndicator
+    {
+        get => Host is null ? _indicator : _indicator ??= GameObject.GetComponentInChildren<ScenarioBusyIndicator>(includeInactive: true);
+        set => _indicator = value;
+    }
+
+    /// <summary>Shows the busy indicator; each start needs its stop.</summary>
+    public void StartIndicator() => BusyIndicator?.StartIndicator();
+
+    /// <summary>Hides the busy indicator once every start has been stopped.</summary>
+    public void StopIndicator() => BusyIndicator?.StopIndicator();
 
     /// <summary>The user-interface manager (message window, choices, backlog); status changes go through it.</summary>
     public ScenarioUiManager? UiManager { get; set; }

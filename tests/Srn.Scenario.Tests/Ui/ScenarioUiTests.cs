@@ -189,14 +189,14 @@ public sealed class ScenarioUiTests : IDisposable
     [Fact]
     public void The_busy_indicator_stays_until_every_start_is_stopped()
     {
-        var indicator = _scene.Host.CreateObject("Busy").AddComponent<ScenarioBusyIndicator>();
+        var indicator = _scene.Host.CreateObject("Busy", _engine.GameObject).AddComponent<ScenarioBusyIndicator>();
 
+        _engine.StartIndicator();
         indicator.StartIndicator();
-        indicator.StartIndicator();
-        indicator.StopIndicator();
+        _engine.StopIndicator();
         Assert.True(indicator.GameObject.ActiveSelf);
         indicator.StopIndicator();
-        indicator.StopIndicator();
+        _engine.StopIndicator();
 
         Assert.False(indicator.GameObject.ActiveSelf);
         Assert.False(indicator.IsIndicating);
