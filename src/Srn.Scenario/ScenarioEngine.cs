@@ -21,6 +21,7 @@ namespace Srn.Scenario;
 public class ScenarioEngine : Component
 {
     private const int BacklogCapacity = 100;
+    private static readonly ILog DetachedLog = new ConsoleLog();
     private readonly List<BacklogEntry> _backlog = [];
     private string _languageName = ScenarioLanguage.Names[0];
     private UiStatus _uiStatus;
@@ -39,8 +40,6 @@ public class ScenarioEngine : Component
         Player = new ScenarioPlayer(this);
         Params = new ParamStore(Book.Parameters);
     }
-
-    private static readonly ILog DetachedLog = new ConsoleLog();
 
     /// <summary>Where problems go: the host's log, or the console while the engine is not in a scene.</summary>
     public ILog Log => Host?.Log ?? DetachedLog;
