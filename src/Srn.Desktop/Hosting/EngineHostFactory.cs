@@ -32,7 +32,7 @@ public static class EngineHostFactory
         });
         // Layouts of the game's screens name the game's and the scenario engine's components.
         host.Components.Register(typeof(Srn.Game.GameState).Assembly);
-        host.Components.Register(typeof(Srn.Scenario.ScenarioLog).Assembly);
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
         host.RtlShaper = Srn.Game.Script.Common.ArabicText.faConvert;
         return new EngineScene(host, new SceneRenderer(faces), new InputFeeder(host, game.Window), audio);
     }
