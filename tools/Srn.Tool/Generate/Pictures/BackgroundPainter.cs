@@ -461,7 +461,8 @@ internal static class BackgroundPainter
     {
         Sky(c, r, Light.Day, 1100);
         Clouds(c, Width, 150, 800, 7, SKColors.White.WithAlpha(200), r);
-        SeaBand(c, r, Light.Day, 1100, 1300);
+        SeaBand(c, r, Light.Day, 1100, 1480);
+        Hills(c, Width, 1500, 1285, 18, C("#A8CBA0"), r, 2);
         for (var i = 0; i < 9; i++)
         {
             var (wall, roof) = HouseColours[i % HouseColours.Length];
@@ -477,7 +478,7 @@ internal static class BackgroundPainter
             using var grass = Fill(C("#8DBE84"));
             c.DrawPath(slope, grass);
         }
-        Tree(c, 820, 1400, 420, C("#6B9B68"), r);
+        Tree(c, 820, 1420, 330, C("#6B9B68"), r);
         using var blade = Stroke(C("#6E9E66"), 4);
         for (var i = 0; i < 140; i++)
         {
