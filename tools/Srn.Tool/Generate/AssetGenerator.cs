@@ -38,7 +38,8 @@ internal sealed class AssetGenerator(TextWriter log)
 
         var written = new ConcurrentBag<string>();
         var failures = new ConcurrentBag<string>();
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        // one job at a time per worker, so that a few long ones (music, stills) do not queue behind each other
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             try
             {
