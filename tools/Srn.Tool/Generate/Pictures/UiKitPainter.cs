@@ -273,7 +273,7 @@ internal static class UiKitPainter
 
     public static void TitleLogo(SKCanvas c, TextPainter text, Lang? subtitle)
     {
-        Glow(c, 450, 200, 380, C("#FFE6F0").WithAlpha(160));
+        Glow(c, 450, 210, 205, C("#FFE6F0").WithAlpha(170));
         using var wave = Stroke(C("#7FB2DA"), 10);
         using var path = new SKPathBuilder();
         path.MoveTo(120, 300);
