@@ -4,7 +4,7 @@ using NVorbis;
 namespace Srn.Desktop.Audio;
 
 /// <summary>Streams one Ogg Vorbis piece through a dynamic sound instance, looping if asked.</summary>
-public sealed class OggMusic : IDisposable
+public sealed class OggMusic : IMusicTrack
 {
     // A fifth of a second per buffer, three queued: enough to ride out a slow frame without audible delay on stop.
     private const int BuffersAhead = 3;

@@ -13,12 +13,21 @@ public sealed class FontLibrary
     private readonly Dictionary<string, FontFace> _faces = new(StringComparer.Ordinal);
     private readonly FontFace? _default;
 
-    private FontLibrary(Dictionary<string, FontFace> faces, FontFace? fallback, IReadOnlyList<string> problems)
+    private FontLibrary(Dictionary<string, FontFace> faces, FontFace? fallback, IReadOnlyList<string> problems,
+        IReadOnlyList<string> resources, IReadOnlyDictionary<string, string> files)
     {
         _faces = faces;
         _default = fallback;
         Problems = problems;
+        Resources = resources;
+        Files = files;
     }
+
+    /// <summary>Every resource name of the manifest, whether or not a face was found for it.</summary>
+    public IReadOnlyList<string> Resources { get; }
+
+    /// <summary>The file each resource's face was read from: its own or the system font standing in for it.</summary>
+    public IReadOnlyDictionary<string, string> Files { get; }
 
     /// <summary>Faces that are missing or replaced, each a sentence saying what to install; empty when all is well.</summary>
     public IReadOnlyList<string> Problems { get; }
@@ -36,6 +45,7 @@ public sealed class FontLibrary
         var problems = new List<string>(manifest.Problems);
         var loaded = new List<(FontManifestEntry Entry, byte[] Bytes)>();
         var bytesByFile = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in manifest.Entries)
         {
             var file = Path.Combine(fontsFolder, entry.Resource + ".ttf");
@@ -60,8 +70,9 @@ public sealed class FontLibrary
             else
                 bytesByFile[file] = bytes;
             loaded.Add((entry, bytes));
+            files[entry.Resource] = file;
         }
-        return Build(loaded, problems);
+        return Build(loaded, problems, manifest.Entries.Select(e => e.Resource).ToList(), files);
     }
 
     private static byte[]? ReadFont(string file, FontManifestEntry entry, List<string> problems)
@@ -81,7 +92,8 @@ public sealed class FontLibrary
         }
     }
 
-    private static FontLibrary Build(List<(FontManifestEntry Entry, byte[] Bytes)> loaded, List<string> problems)
+    private static FontLibrary Build(List<(FontManifestEntry Entry, byte[] Bytes)> loaded, List<string> problems,
+        IReadOnlyList<string> resources, Dictionary<string, string> files)
     {
         // Latin first in every chain: names and numbers typed in any language draw with one consistent face.
         var chainOrder = loaded.OrderBy(l => l.Entry.Language == LatinLanguage ? 0 : 1).ToList();
@@ -92,7 +104,10 @@ public sealed class FontLibrary
         {
             var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
             if (!TryAdd(system, bytes, entry, problems))
+            {
+                files.Remove(entry.Resource);
                 continue;
+            }
             foreach (var (other, otherBytes) in chainOrder)
             {
                 if (!ReferenceEquals(other, entry) && !ReferenceEquals(otherBytes, bytes))
@@ -104,7 +119,7 @@ public sealed class FontLibrary
             if (entry.Language == LatinLanguage)
                 latin ??= face;
         }
-        return new FontLibrary(faces, latin ?? first, problems.Distinct().ToList());
+        return new FontLibrary(faces, latin ?? first, problems.Distinct().ToList(), resources, files);
     }
 
     private static bool TryAdd(FontSystem system, byte[] bytes, FontManifestEntry entry, List<string> problems)

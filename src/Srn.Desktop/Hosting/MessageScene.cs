@@ -9,6 +9,8 @@ public sealed class MessageScene(IReadOnlyList<string> lines) : ICanvasScene
     private const int Margin = 60;
     private bool _drawn;
 
+    public int TargetFrameRate => 30;
+
     public bool Update(in HostFrame frame)
     {
         var first = !_drawn;

@@ -5,7 +5,12 @@ namespace Srn.Desktop.Hosting;
 /// <summary>A brief line at the bottom of the canvas ("Screenshot saved: …"), gone after a few seconds.</summary>
 public sealed class NoticeOverlay
 {
-    private const float ShowSeconds = 3f;
+    /// <summary>How long a brief notice stays.</summary>
+    public const float ShortSeconds = 3f;
+
+    /// <summary>How long a notice that asks the player to act stays (a missing font).</summary>
+    public const float LongSeconds = 12f;
+
     private const float TextSize = 34f;
     private const int Margin = 40;
     private static readonly Color Backdrop = new(0, 0, 0, 190);
@@ -13,10 +18,10 @@ public sealed class NoticeOverlay
     private string? _text;
     private float _remaining;
 
-    public void Show(string text)
+    public void Show(string text, float seconds)
     {
         _text = text;
-        _remaining = ShowSeconds;
+        _remaining = seconds;
     }
 
     /// <summary>Counts down; true on the frame the notice disappears.</summary>

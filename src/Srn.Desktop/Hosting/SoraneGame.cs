@@ -74,10 +74,10 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; private set; }
 
     /// <summary>Shows a short line over the canvas for a few seconds.</summary>
-    public void Notify(string message)
+    public void Notify(string message, float seconds = NoticeOverlay.ShortSeconds)
     {
         HostLog.Report(message);
-        _notices.Show(message);
+        _notices.Show(message, seconds);
         _canvasDirty = true;
     }
 
@@ -115,9 +115,11 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var frame = new HostFrame(delta, _letterbox, keys, Mouse.GetState(), IsActive);
+        var bounds = Window.ClientBounds;
+        var frame = new HostFrame(delta, new Point(bounds.Width, bounds.Height), _letterbox, keys, Mouse.GetState(), IsActive);
         if (_scene!.Update(frame))
             _canvasDirty = true;
+        FollowFrameRate(_scene.TargetFrameRate);
         if (_notices.Update(delta))
             _canvasDirty = true;
         _previousKeys = keys;
@@ -144,6 +146,14 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         _timer.EndDraw();
         if (_options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter)
             FinishAutomatedRun();
+    }
+
+    private void FollowFrameRate(int framesPerSecond)
+    {
+        // 0 or less asks for "as fast as the display allows": the display's refresh then paces the loop.
+        var wanted = TimeSpan.FromSeconds(1.0 / (framesPerSecond > 0 ? framesPerSecond : 60));
+        if (TargetElapsedTime != wanted)
+            TargetElapsedTime = wanted;
     }
 
     private void DrawCanvas()

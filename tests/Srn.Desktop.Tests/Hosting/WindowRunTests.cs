@@ -3,6 +3,8 @@ using Srn.Desktop.Tests.Support;
 namespace Srn.Desktop.Tests.Hosting;
 
 /// <summary>The real executable in a window (a virtual screen when there is no display).</summary>
+// One at a time: parallel xvfb-run -a may pick the same display number.
+[Collection(SoraneProcess.Collection)]
 public class WindowRunTests
 {
     [Fact]

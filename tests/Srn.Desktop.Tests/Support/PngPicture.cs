@@ -35,4 +35,11 @@ public sealed class PngPicture
     }
 
     public int DistinctColours() => DistinctColours(0, 0, Width, Height);
+
+    /// <summary>The pixel as 0xRRGGBBAA.</summary>
+    public uint Pixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return (uint)(_image.Data[i] << 24 | _image.Data[i + 1] << 16 | _image.Data[i + 2] << 8 | _image.Data[i + 3]);
+    }
 }

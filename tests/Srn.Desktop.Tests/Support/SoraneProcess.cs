@@ -5,6 +5,9 @@ namespace Srn.Desktop.Tests.Support;
 /// <summary>Runs the real executable (built beside the tests) and collects what it said.</summary>
 public static class SoraneProcess
 {
+    /// <summary>The test collection of every test that opens a window.</summary>
+    public const string Collection = "Window";
+
     public const string XvfbScreen = "-screen 0 1280x1400x24 -nolisten tcp";
 
     // Only a guard against a hung window: a healthy run ends in a few seconds.
