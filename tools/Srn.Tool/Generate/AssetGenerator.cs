@@ -58,7 +58,7 @@ internal sealed class AssetGenerator(TextWriter log)
         foreach (var failure in failures.Order())
             log.WriteLine($"gen-assets: FAILED {failure}");
         if (failures.IsEmpty)
-            stamp.Write(inputs);
+            stamp.Write(inputs, written);
 
         var bytes = written.Sum(p => new FileInfo(p).Length);
         log.WriteLine($"gen-assets: wrote {written.Count} files, {bytes / 1e6:F1} MB, in {clock.Elapsed.TotalSeconds:F1} s" +
