@@ -191,7 +191,6 @@ public sealed class GameHost
         Tweens.Update();
         Lifecycle.RunDestroys();
         Audio.Update(Time.UnscaledDeltaTime);
-        Input.EndFrame();
         if (_reloadRequested)
         {
             _reloadRequested = false;

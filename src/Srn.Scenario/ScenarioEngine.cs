@@ -1,3 +1,5 @@
+using Srn.Engine.Scene;
+using Srn.Scenario.Assets;
 using Srn.Scenario.Book;
 using Srn.Scenario.Files;
 using Srn.Scenario.Params;
@@ -12,8 +14,10 @@ namespace Srn.Scenario;
 /// <summary>
 /// The visual-novel scenario engine: plays the book's labels page by page, keeps parameters, save slots and system
 /// data, and tells the game about pages and choices through events and the page hook.
+/// The component lives in the main scene; it boots in its first frame (custom-command managers, book, system data,
+/// slots, asset download) and plays one frame per Update.
 /// </summary>
-public class ScenarioEngine
+public class ScenarioEngine : Component
 {
     private const int BacklogCapacity = 100;
     private readonly List<BacklogEntry> _backlog = [];
@@ -21,12 +25,103 @@ public class ScenarioEngine
     private UiStatus _uiStatus;
     private SlotCapture? _capture;
     private ScenarioSaveStore? _saves;
+    private readonly List<KeyValuePair<string, string>> _assetHeaders = [];
+    private readonly List<ScenarioCustomCommandManager> _managers = [];
 
     /// <summary>An engine with an empty book.</summary>
     public ScenarioEngine()
     {
         Player = new ScenarioPlayer(this);
         Params = new ParamStore(Book.Parameters);
+    }
+
+    // ---- boot ----
+
+    /// <summary>The book's folder below a content root.</summary>
+    public string ScenarioFolder { get; set; } = "Scenario";
+
+    /// <summary>The asset server's root address (http, https or file); the asset target name is appended.</summary>
+    public string AssetServerUrl { get; set; } = "";
+
+    /// <summary>True until the boot (book, system data, slots) is done; the asset download may still run after it.</summary>
+    public bool IsBootLoading { get; private set; } = true;
+
+    /// <summary>True while the engine loads: during the boot, and while asset files are being fetched.</summary>
+    public bool IsLoading => IsBootLoading || Assets?.IsFetching == true;
+
+    /// <summary>The asset service, made at boot.</summary>
+    public AssetService? Assets { get; private set; }
+
+    /// <summary>True once the boot's asset download has finished or definitely failed.</summary>
+    public bool IsDownloadDone => Assets?.IsDownloadDone ?? false;
+
+    /// <summary>Adds a header to every asset request; added before the boot, it goes with the boot download too.</summary>
+    public void AddAssetRequestHeader(string name, string value)
+    {
+        _assetHeaders.Add(new(name, value));
+        Assets?.AddRequestHeader(name, value);
+    }
+
+    /// <summary>The user-interface manager (message window, choices, backlog); status changes go through it.</summary>
+    public ScenarioUiManager? UiManager { get; set; }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        if (Host is { } host)
+            ScenarioLog.Writer = host.Log.Warning;
+        UiManager ??= GameObject.GetComponentInChildren<ScenarioUiManager>(includeInactive: true);
+        if (GameObject.GetComponentInChildren<ScenarioSound>(includeInactive: true) is { } sound)
+            Sound = sound;
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => Boot();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (IsBootLoading)
+            return;
+        Tick(Time.DeltaTime);
+        Assets?.DeliverCompleted();
+    }
+
+    private void Boot()
+    {
+        var host = Host!;
+        GameObject.GetComponentsInChildren(includeInactive: true, _managers);
+        foreach (var manager in _managers)
+        {
+            manager.Engine = this;
+            manager.OnBootInit();
+        }
+        Files ??= new FileService(host.Platform.PersistentDataPath);
+        LoadBook(BookLoader.LoadFolder(FindScenarioFolder(host.Resources.Roots), CustomCommandFactories));
+        ReadSystemData();
+        ReadAllSlots();
+        Assets = new AssetService(AssetServerUrl, Path.Combine(host.Platform.PersistentDataPath, "AssetCache"))
+        {
+            Decode = file => file.FilePath is { } path ? host.Resources.TextureLoader.Load(file.Path, path, out _) : null,
+        };
+        foreach (var (name, value) in _assetHeaders)
+            Assets.AddRequestHeader(name, value);
+        Assets.StartDownload();
+        IsBootLoading = false;
+    }
+
+    internal static ScenarioEngine? FindFor(Component part) =>
+        part.GameObject.GetComponentInParent<ScenarioEngine>() ?? part.Host?.FindObjectOfType<ScenarioEngine>(includeInactive: true);
+
+    private string FindScenarioFolder(IReadOnlyList<string> roots)
+    {
+        foreach (var root in roots)
+        {
+            var folder = Path.Combine(root, ScenarioFolder);
+            if (Directory.Exists(folder))
+                return folder;
+        }
+        return Path.Combine(roots.Count > 0 ? roots[0] : "content", ScenarioFolder);
     }
 
     // ---- book and parameters ----
@@ -41,10 +136,12 @@ public class ScenarioEngine
     public ParamStore Params { get; private set; }
 
     /// <summary>Loads a book from its sheets, replacing the current one; every problem is logged and returned.</summary>
-    public IReadOnlyList<BookError> LoadBook(IReadOnlyList<BookSheet> sheets)
+    public IReadOnlyList<BookError> LoadBook(IReadOnlyList<BookSheet> sheets) => LoadBook(BookLoader.Load(sheets, CustomCommandFactories));
+
+    private IReadOnlyList<BookError> LoadBook(ScenarioBook book)
     {
         EndScenario();
-        Book = BookLoader.Load(sheets, CustomCommandFactories);
+        Book = book;
         Params = new ParamStore(Book.Parameters);
         foreach (var error in Book.Errors)
             ScenarioLog.Warning(error.ToString());
@@ -189,18 +286,24 @@ public class ScenarioEngine
     public bool IsWaitingPageBreak => Player.IsWaitingPageBreak;
 
     /// <summary>What the user interface shows; outside Default, play input is held.</summary>
-    public virtual UiStatus UiStatus
+    public UiStatus UiStatus
     {
         get => _uiStatus;
-        set => _uiStatus = value;
+        set
+        {
+            if (UiManager is { } manager)
+                manager.ChangeStatus(value);
+            else
+                _uiStatus = value;
+        }
     }
 
-    /// <summary>Sets the status without asking the user-interface manager (its own status change uses this).</summary>
-    protected internal void SetUiStatusDirect(UiStatus status) => _uiStatus = status;
+    internal void SetUiStatusDirect(UiStatus status) => _uiStatus = status;
 
     /// <summary>Starts the scenario at a label, from its beginning, with a fresh stage and log.</summary>
     public void StartScenarioAt(string label)
     {
+        ClearManagers();
         Stage.Clear();
         _backlog.Clear();
         _capture = null;
@@ -228,6 +331,12 @@ public class ScenarioEngine
     {
         DeltaTime = deltaSeconds;
         Player.Tick();
+    }
+
+    private void ClearManagers()
+    {
+        foreach (var manager in _managers)
+            manager.OnClear();
     }
 
     internal bool AskBeforeNextCommand() => BeforeNextCommand?.Invoke() == true;
@@ -305,6 +414,7 @@ public class ScenarioEngine
             ScenarioLog.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
             return false;
         }
+        ClearManagers();
         _backlog.Clear();
         if (!Player.Start(capture.Label, capture.CommandIndex, capture.PageIndex))
             return false;

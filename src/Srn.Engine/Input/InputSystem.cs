@@ -115,18 +115,15 @@ public sealed class InputSystem
 
     internal void ProcessFrame()
     {
+        // "This frame" lasts until the next one begins, so the flags can be read after Tick as well as during it.
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        WasPointerPressed = false;
         // Handlers may feed more input (tests, automation); that waits for the next frame.
         int count = _queue.Count;
         for (int i = 0; i < count; i++)
             Process(_queue[i]);
         _queue.RemoveRange(0, count);
-    }
-
-    internal void EndFrame()
-    {
-        Array.Clear(_pressed);
-        Array.Clear(_released);
-        WasPointerPressed = false;
     }
 
     private void Process(InputEvent e)

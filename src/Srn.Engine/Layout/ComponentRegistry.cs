@@ -39,5 +39,5 @@ public sealed class ComponentRegistry
     public IEnumerable<string> Names => _types.Keys.Order(StringComparer.Ordinal);
 
     private static bool IsUsable(Type type) =>
-        type.IsPublic && !type.IsAbstract && typeof(Component).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;
+        type.IsVisible && !type.IsAbstract && typeof(Component).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;
 }

@@ -54,7 +54,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (r.StartFrame != frame)
+            if (r.StartFrame != frame && r.Owner is not { GameObject.IsDestroyed: true })
                 r.Step(_host);
         }
         _routines.RemoveAll(static r => r.IsDone);

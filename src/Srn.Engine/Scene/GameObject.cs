@@ -63,7 +63,7 @@ public sealed class GameObject
             Host.Lifecycle.Deactivate(this);
     }
 
-    /// <summary>Moves the object under a new parent (none: a root of the parent's or the current host's scene).</summary>
+    /// <summary>Moves the object under a new parent (none: a root of its scene), keeping its local placement and scale.</summary>
     public void SetParent(GameObject? parent)
     {
         if (parent == Parent)
@@ -192,12 +192,15 @@ public sealed class GameObject
         return current;
     }
 
-    /// <summary>Destroys an object and its children at the end of the frame (at once when it is detached).</summary>
+    /// <summary>
+    /// Destroys an object and its children at the end of the frame (at once when it is detached); from the call on,
+    /// they get no further Update and their routines no further step.
+    /// </summary>
     public static void Destroy(GameObject? obj)
     {
         if (obj is null || obj.IsDestroyed)
             return;
-        obj.IsDestroyed = true;
+        obj.MarkDestroyed();
         if (obj.Host is null)
             obj.DestroyNow();
         else
@@ -222,6 +225,13 @@ public sealed class GameObject
         DetachFromParent();
         Parent = null;
         Host = null;
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in _children)
+            child.MarkDestroyed();
     }
 
     private void DetachFromParent()

@@ -169,7 +169,7 @@ internal sealed class Lifecycle
     }
 
     private bool IsLive(Component c) =>
-        !c.IsDestroyed && c.Enabled && c.GameObject.Host == _host && c.GameObject.ActiveInHierarchy;
+        !c.IsDestroyed && c.Enabled && c.GameObject is { IsDestroyed: false, ActiveInHierarchy: true } obj && obj.Host == _host;
 
     /// <summary>Calls one lifecycle method; an exception is logged with the object path and component.</summary>
     public void Invoke(Component c, LifecycleStep step)

@@ -1,3 +1,4 @@
+using Srn.Engine.Layout;
 using Srn.Engine.Resources;
 using Srn.Engine.Scene;
 
@@ -9,7 +10,8 @@ public sealed class Image : Graphic
     /// <summary>The picture; none draws a flat rectangle of Color.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Simple, or filled by FillAmount (gauges).</summary>
+    /// <summary>Simple, or filled by FillAmount (gauges); "imageType" in layouts, where "type" names the component.</summary>
+    [LayoutName("imageType")]
     public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>The direction a filled image grows.</summary>

@@ -12,20 +12,14 @@ public sealed class RtlText : Text
     public RtlText() => Alignment = TextAlignment.UpperRight;
 
     /// <inheritdoc/>
-    protected override void LayOut(string content, TextStyle style, float width, float height, ITextMetrics metrics, List<TextLine> lines)
-    {
-        var shaper = Host?.RtlShaper ?? Identity;
-        TextLayout.Layout(content, style with { Alignment = Mirror(style.Alignment) }, width, height, metrics, lines, shaper);
-    }
+    protected override Func<string, string>? DisplayOrder => Host?.RtlShaper;
 
     // A left alignment in a right-to-left widget means "at the start", which is the right edge.
-    private static TextAlignment Mirror(TextAlignment a) => a switch
+    protected override TextAlignment LaidAlignment(TextAlignment a) => a switch
     {
         TextAlignment.UpperLeft => TextAlignment.UpperRight,
         TextAlignment.MiddleLeft => TextAlignment.MiddleRight,
         TextAlignment.LowerLeft => TextAlignment.LowerRight,
         _ => a,
     };
-
-    private static readonly Func<string, string> Identity = static s => s;
 }

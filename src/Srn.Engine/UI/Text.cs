@@ -13,6 +13,7 @@ public class Text : Graphic
     private TextStyle _laidStyle;
     private System.Numerics.Vector2 _laidSize;
     private ITextMetrics? _laidMetrics;
+    private Func<string, string>? _laidOrder;
 
     /// <summary>The text shown (the layouts' "text").</summary>
     [LayoutName("text")]
@@ -50,14 +51,16 @@ public class Text : Graphic
         {
             var metrics = Host?.TextMetrics ?? DefaultMetrics;
             var size = Transform.Size;
-            var style = Style;
-            if (!ReferenceEquals(_laidContent, _content) || _laidStyle != style || _laidSize != size || _laidMetrics != metrics)
+            var style = Style with { Alignment = LaidAlignment(Alignment) };
+            var order = DisplayOrder;
+            if (!ReferenceEquals(_laidContent, _content) || _laidStyle != style || _laidSize != size || _laidMetrics != metrics || _laidOrder != order)
             {
-                LayOut(_content, style, size.X, size.Y, metrics, _lines);
+                TextLayout.Layout(_content, style, size.X, size.Y, metrics, _lines, order);
                 _laidContent = _content;
                 _laidStyle = style;
                 _laidSize = size;
                 _laidMetrics = metrics;
+                _laidOrder = order;
             }
             return _lines;
         }
@@ -74,9 +77,11 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>Lays the content out into lines; right-to-left text overrides this.</summary>
-    protected virtual void LayOut(string content, TextStyle style, float width, float height, ITextMetrics metrics, List<TextLine> lines) =>
-        TextLayout.Layout(content, style, width, height, metrics, lines);
+    /// <summary>Turns a logical line into drawing order before it is measured and drawn; none for left-to-right text.</summary>
+    protected virtual Func<string, string>? DisplayOrder => null;
+
+    /// <summary>The alignment the lines are placed by, given the one asked for.</summary>
+    protected virtual TextAlignment LaidAlignment(TextAlignment asked) => asked;
 
     private static readonly ITextMetrics DefaultMetrics = new FixedTextMetrics();
 }

@@ -26,6 +26,7 @@ public sealed class AssetService : IDisposable
     private AssetManifest _manifest = new();
     private volatile AssetDownloadState _state;
     private volatile bool _refused;
+    private int _fetching;
 
     /// <summary>A service for <paramref name="serverUrl"/> (http, https or file) caching below <paramref name="cacheFolder"/>.</summary>
     public AssetService(string serverUrl, string cacheFolder, string assetTargetName = DefaultAssetTargetName, HttpMessageHandler? handler = null)
@@ -68,6 +69,9 @@ public sealed class AssetService : IDisposable
 
     /// <summary>True once the boot download has finished or definitely failed.</summary>
     public bool IsDownloadDone => _state is AssetDownloadState.Done or AssetDownloadState.Failed;
+
+    /// <summary>True while files asked for by <see cref="LoadAssetFile(AssetFile, Action{AssetFile})"/> are on their way.</summary>
+    public bool IsFetching => Volatile.Read(ref _fetching) > 0;
 
     /// <summary>Adds a header to every request (the game adds its authorization).</summary>
     public void AddRequestHeader(string name, string value) => _headers.Add(new(name, value));
@@ -120,7 +124,12 @@ public sealed class AssetService : IDisposable
                 break;
             case AssetFileState.NotLoaded:
                 file.State = AssetFileState.Loading;
-                _ = Task.Run(() => FetchOneAsync(file));
+                Interlocked.Increment(ref _fetching);
+                _ = Task.Run(async () =>
+                {
+                    await FetchOneAsync(file).ConfigureAwait(false);
+                    Interlocked.Decrement(ref _fetching);
+                });
                 break;
         }
     }
@@ -162,6 +171,12 @@ public sealed class AssetService : IDisposable
     {
         if (_refused)
             return false;
+        if (RootUrl.StartsWith('/'))
+        {
+            _refused = true;
+            ScenarioLog.Warning("Assets: no asset server is set; nothing is downloaded.");
+            return false;
+        }
         if (!Uri.TryCreate(RootUrl, UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps))
         {
             _refused = true;

@@ -1,196 +1,123 @@
+using Srn.Engine.Audio;
+using Srn.Engine.Scene;
+
 namespace Srn.Scenario.Sound;
 
 /// <summary>
-/// The scenario's sound channels: one looping music track with fades, overlapping effects by label, one voice per
-/// character label, and three volumes 0..1. Menu sound goes through the same channels.
+/// The scenario's sound channels over the host's audio backend: one music track (looped, faded out), overlapping
+/// effects, one voice per character label, and three volumes 0..1. Menu sound goes through the same channels.
 /// </summary>
-public sealed class ScenarioSound
+public class ScenarioSound : Component
 {
-    private readonly record struct PlayingEffect(int Handle, string Label);
-
-    private readonly List<PlayingEffect> _effects = [];
-    private readonly Dictionary<string, int> _voices = new(StringComparer.Ordinal);
-    private IAudioBackend _backend = new SilentAudioBackend();
-    private int _bgm = -1;
-    private string _bgmPath = "";
-    private float _bgmFade; // +1 fading in, -1 fading out, 0 steady
-    private float _bgmFadeSeconds;
-    private float _bgmLevel = 1; // fade level 0..1, multiplied with the BGM volume
-    private int _fadingOut = -1;
-    private float _fadingOutLevel;
-    private float _fadingOutSeconds;
+    private static readonly IAudioBackend Silence = new NullAudioBackend();
+    private readonly Dictionary<string, double> _effectEnds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _voiceChannels = new(StringComparer.Ordinal);
     private float _bgmVolume = 1, _seVolume = 1, _voiceVolume = 1;
 
-    /// <summary>The backend that plays the clips; silent until the program sets one.</summary>
-    public IAudioBackend Backend
-    {
-        get => _backend;
-        set => _backend = value ?? new SilentAudioBackend();
-    }
+    private IAudioBackend Backend => Host?.Audio ?? Silence;
 
-    /// <summary>Music volume 0..1.</summary>
+    /// <summary>Music volume 0..1, applied at once to the music playing.</summary>
     public float BgmVolume
     {
         get => _bgmVolume;
         set
         {
             _bgmVolume = Math.Clamp(value, 0, 1);
-            if (_bgm >= 0)
-                _backend.SetVolume(_bgm, _bgmVolume * _bgmLevel);
+            Backend.SetMusicVolume(_bgmVolume);
         }
     }
 
-    /// <summary>Effect volume 0..1, applied to effects playing now and later.</summary>
+    /// <summary>Effect volume 0..1, for effects started from now on.</summary>
     public float SeVolume
     {
         get => _seVolume;
-        set
-        {
-            _seVolume = Math.Clamp(value, 0, 1);
-            foreach (var effect in _effects)
-                _backend.SetVolume(effect.Handle, _seVolume);
-        }
+        set => _seVolume = Math.Clamp(value, 0, 1);
     }
 
-    /// <summary>Voice volume 0..1.</summary>
+    /// <summary>Voice volume 0..1, for voices started from now on.</summary>
     public float VoiceVolume
     {
         get => _voiceVolume;
-        set
-        {
-            _voiceVolume = Math.Clamp(value, 0, 1);
-            foreach (var handle in _voices.Values)
-                _backend.SetVolume(handle, _voiceVolume);
-        }
+        set => _voiceVolume = Math.Clamp(value, 0, 1);
     }
 
-    /// <summary>The music playing (or fading in), "" for none.</summary>
-    public string CurrentBgm => _bgmPath;
+    /// <summary>The resource path of the music playing, "" for none.</summary>
+    public string CurrentBgm { get; private set; } = "";
 
-    /// <summary>Plays music; the same track already playing goes on undisturbed, another one is cut.</summary>
-    public void PlayBgm(string clipPath, bool loop, float fadeInSeconds = 0)
+    /// <summary>Plays music; the same track already playing goes on undisturbed.</summary>
+    public void PlayBgm(AudioClip clip, bool loop)
     {
-        if (clipPath == _bgmPath && _bgm >= 0 && _bgmFade >= 0)
+        if (clip.Path == CurrentBgm && Backend.IsMusicPlaying)
             return;
-        StopFadingOut();
-        if (_bgm >= 0)
-            _backend.Stop(_bgm);
-        _bgmPath = clipPath;
-        _bgmLevel = fadeInSeconds > 0 ? 0 : 1;
-        _bgmFade = fadeInSeconds > 0 ? 1 : 0;
-        _bgmFadeSeconds = fadeInSeconds;
-        _bgm = _backend.Play(clipPath, loop, _bgmVolume * _bgmLevel);
+        CurrentBgm = clip.Path;
+        Backend.PlayMusic(clip, loop, _bgmVolume);
+    }
+
+    /// <summary>Plays music by resource path; a missing clip is logged by the resources and leaves the music as it is.</summary>
+    public void PlayBgm(string clipPath, bool loop)
+    {
+        if (Load(clipPath) is { } clip)
+            PlayBgm(clip, loop);
     }
 
     /// <summary>Stops the music, fading it out over <paramref name="fadeSeconds"/>.</summary>
     public void StopBgm(float fadeSeconds)
     {
-        if (_bgm < 0)
-        {
-            _bgmPath = "";
-            return;
-        }
-        StopFadingOut();
-        if (fadeSeconds > 0)
-        {
-            _fadingOut = _bgm;
-            _fadingOutLevel = _bgmLevel;
-            _fadingOutSeconds = fadeSeconds;
-        }
-        else
-        {
-            _backend.Stop(_bgm);
-        }
-        _bgm = -1;
-        _bgmPath = "";
-        _bgmFade = 0;
+        CurrentBgm = "";
+        Backend.StopMusic(Math.Max(0, fadeSeconds));
     }
 
-    /// <summary>Plays an effect once; <paramref name="mode"/> says how it meets effects of the same label.</summary>
-    public void PlaySe(string clipPath, string label, SoundPlayMode mode, bool loop = false)
+    /// <summary>Plays an effect once; effects overlap, unless <paramref name="mode"/> refuses a repeat of a label still sounding.</summary>
+    public void PlaySe(AudioClip clip, string label, SoundPlayMode mode)
     {
-        ForgetFinishedEffects();
-        if (mode != SoundPlayMode.Add)
-        {
-            for (var i = _effects.Count - 1; i >= 0; i--)
-            {
-                if (_effects[i].Label != label)
-                    continue;
-                if (mode == SoundPlayMode.NotPlayIfPlaying)
-                    return;
-                _backend.Stop(_effects[i].Handle);
-                _effects.RemoveAt(i);
-            }
-        }
-        var handle = _backend.Play(clipPath, loop, _seVolume);
-        if (handle >= 0)
-            _effects.Add(new PlayingEffect(handle, label));
+        var now = Time.RealtimeSinceStart;
+        if (mode == SoundPlayMode.NotPlayIfPlaying && _effectEnds.TryGetValue(label, out var end) && end > now)
+            return;
+        _effectEnds[label] = now + clip.LengthSeconds;
+        Backend.PlayEffect(clip, _seVolume);
     }
 
-    /// <summary>Plays a character's voice, cutting that character's previous line.</summary>
+    /// <summary>Plays an effect by resource path.</summary>
+    public void PlaySe(string clipPath, string label, SoundPlayMode mode)
+    {
+        if (Load(clipPath) is { } clip)
+            PlaySe(clip, label, mode);
+    }
+
+    /// <summary>Plays a character's voice, replacing that character's previous line.</summary>
+    public void PlayVoice(string characterLabel, AudioClip clip, bool loop)
+    {
+        _voiceChannels.Add(characterLabel);
+        Backend.PlayVoice(characterLabel, clip, loop, _voiceVolume);
+    }
+
+    /// <summary>Plays a character's voice by resource path.</summary>
     public void PlayVoice(string characterLabel, string clipPath, bool loop = false)
     {
-        StopVoice(characterLabel);
-        var handle = _backend.Play(clipPath, loop, _voiceVolume);
-        if (handle >= 0)
-            _voices[characterLabel] = handle;
+        if (Load(clipPath) is { } clip)
+            PlayVoice(characterLabel, clip, loop);
     }
 
-    /// <summary>Stops a character's voice.</summary>
-    public void StopVoice(string characterLabel)
+    /// <summary>Stops every voice.</summary>
+    public void StopAllVoices()
     {
-        if (_voices.Remove(characterLabel, out var handle))
-            _backend.Stop(handle);
+        _voiceChannels.Clear();
+        Backend.StopAllVoices();
     }
 
-    /// <summary>True while any voice still plays.</summary>
+    /// <summary>True while any character's voice plays.</summary>
     public bool IsVoicePlaying
     {
         get
         {
-            foreach (var handle in _voices.Values)
+            foreach (var channel in _voiceChannels)
             {
-                if (_backend.IsPlaying(handle))
+                if (Backend.IsVoicePlaying(channel))
                     return true;
             }
             return false;
         }
     }
 
-    /// <summary>Advances the music fades by unscaled seconds (fades go on while the game's time is stopped).</summary>
-    public void Update(float unscaledDeltaSeconds)
-    {
-        if (_bgm >= 0 && _bgmFade > 0)
-        {
-            _bgmLevel = Math.Min(1, _bgmLevel + unscaledDeltaSeconds / _bgmFadeSeconds);
-            if (_bgmLevel >= 1)
-                _bgmFade = 0;
-            _backend.SetVolume(_bgm, _bgmVolume * _bgmLevel);
-        }
-        if (_fadingOut >= 0)
-        {
-            _fadingOutLevel -= unscaledDeltaSeconds / _fadingOutSeconds;
-            if (_fadingOutLevel <= 0)
-                StopFadingOut();
-            else
-                _backend.SetVolume(_fadingOut, _bgmVolume * _fadingOutLevel);
-        }
-    }
-
-    private void StopFadingOut()
-    {
-        if (_fadingOut < 0)
-            return;
-        _backend.Stop(_fadingOut);
-        _fadingOut = -1;
-    }
-
-    private void ForgetFinishedEffects()
-    {
-        for (var i = _effects.Count - 1; i >= 0; i--)
-        {
-            if (!_backend.IsPlaying(_effects[i].Handle))
-                _effects.RemoveAt(i);
-        }
-    }
+    private AudioClip? Load(string clipPath) => Host?.Resources.Load<AudioClip>(clipPath);
 }

@@ -1,14 +1,11 @@
 namespace Srn.Scenario.Sound;
 
-/// <summary>How a sound effect meets effects of the same label already playing.</summary>
+/// <summary>How a sound effect meets an effect of the same label that still plays.</summary>
 public enum SoundPlayMode
 {
-    /// <summary>Plays alongside them; nothing is cut.</summary>
+    /// <summary>Plays alongside it; nothing is cut.</summary>
     Add,
 
-    /// <summary>Stops them first.</summary>
-    Cut,
-
-    /// <summary>Does not play while one of them still plays.</summary>
+    /// <summary>Does not play while it still plays.</summary>
     NotPlayIfPlaying,
 }

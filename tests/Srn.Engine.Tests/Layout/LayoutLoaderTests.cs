@@ -79,7 +79,7 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Equal(["Story", "Hello"], screen.Labels.Select(l => l.Content));
         Assert.Equal((3, SampleKind.Fancy), (screen.Count, screen.Kind));
         var title = root.Find("Title")!.GetComponent<Text>()!;
-        Assert.Equal(new Color(1, 0, 128 / 255f * 0 + 0, 128 / 255f), title.Color with { B = 0 });
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), title.Color);
         Assert.Equal(new Rect(240, 1780, 600, 80), title.Transform.WorldRect);
         Assert.Equal(0.5f, screen.StoryButton!.Colors.PressedColor.R);
 

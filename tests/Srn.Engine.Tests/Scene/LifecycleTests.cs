@@ -28,7 +28,7 @@ public class LifecycleTests
         GameObject.Destroy(obj);
         _host.Tick(0.016);
 
-        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.Update", "a.Update", "a.OnDisable", "a.OnDestroy"], _journal);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.Update", "a.OnDisable", "a.OnDestroy"], _journal);
     }
 
     [Fact]
@@ -44,9 +44,37 @@ public class LifecycleTests
         Assert.Same(obj, _host.Find("A"));
         _host.Tick(0.016);
 
-        Assert.Equal(["b.Update", "b.OnDisable", "b.OnDestroy"], _journal);
+        Assert.Equal(["b.OnDisable", "b.OnDestroy"], _journal);
         Assert.Null(_host.Find("A"));
         Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_object_destroyed_early_in_a_frame_gets_no_update_later_in_that_frame()
+    {
+        var switcher = _host.CreateObject("Switcher").AddComponent<Switcher>();
+        var screen = _host.CreateObject("OldScreen");
+        Add(screen, "old");
+        switcher.Target = screen;
+        _host.Tick(0.016);
+        _journal.Clear();
+
+        switcher.Armed = true;
+        _host.Tick(0.016);
+
+        Assert.Equal(["old.OnDisable", "old.OnDestroy"], _journal);
+    }
+
+    public sealed class Switcher : Component
+    {
+        public GameObject? Target;
+        public bool Armed;
+
+        protected override void Update()
+        {
+            if (Armed)
+                GameObject.Destroy(Target);
+        }
     }
 
     [Fact]

@@ -3,11 +3,11 @@ using Srn.Scenario.Book;
 namespace Srn.Scenario.Play.Commands;
 
 /// <summary><c>Bgm</c>: plays looping music.</summary>
-internal sealed class BgmCommand(BookRow row, string sound, float fadeInSeconds) : ScenarioCommand(row)
+internal sealed class BgmCommand(BookRow row, string sound) : ScenarioCommand(row)
 {
     public override void DoCommand(ScenarioEngine engine)
     {
         engine.Stage.Bgm = sound;
-        engine.Sound.PlayBgm(sound, loop: true, fadeInSeconds);
+        engine.Sound.PlayBgm(sound, loop: true);
     }
 }

@@ -28,7 +28,12 @@ internal static class AdvertPainter
         text.DrawCentred(c, Lang.EN, ad.Title, 540, 470, 110, 820, title, SKColors.White);
         using var ink = Fill(C("#5A4656"));
         text.DrawCentred(c, Lang.EN, ad.Tagline, 540, 600, 48, 800, ink);
-        Icon.Draw(c, ad.Mark, new SKRect(440, 880, 640, 1080), SKColors.White);
+        Glow(c, 540, 1060, 330, SKColors.White.WithAlpha(120));
+        using (var badge = Fill(ad.Colour))
+            c.DrawCircle(540, 1060, 190, badge);
+        using (var ring = Stroke(SKColors.White, 14))
+            c.DrawCircle(540, 1060, 190, ring);
+        Icon.Draw(c, ad.Mark, new SKRect(400, 920, 680, 1200), SKColors.White);
         Panel.Draw(c, new SKRect(240, 1500, 840, 1660), ad.Colour, 70, SKColors.White, 6);
         using var white = Fill(SKColors.White);
         text.DrawCentred(c, Lang.EN, "Play free", 540, 1604, 72, 520, white);

@@ -13,8 +13,7 @@ internal static class CharacterPainter
     {
         c.Save();
         c.Scale(f.Scale, f.Scale, Width / 2f, Height - 10);
-        // children get a larger head on their shorter body
-        var headScale = f.Scale < 0.8f ? 1.25f : 1f;
+        var headScale = HeadScale(f);
         WithHeadScale(c, headScale, () => BackHair(c, f));
         Body(c, f);
         WithHeadScale(c, headScale, () =>
@@ -27,6 +26,9 @@ internal static class CharacterPainter
         });
         c.Restore();
     }
+
+    /// <summary>Heads are drawn larger than the body's scale, the children's most, as the style wants.</summary>
+    public static float HeadScale(Figure f) => f.Scale < 0.8f ? 1.38f : 1.12f;
 
     private static void WithHeadScale(SKCanvas c, float scale, Action paint)
     {
@@ -266,20 +268,21 @@ internal static class CharacterPainter
             var x = HeadX + side * eyeDx;
             if (face == Face.Smile)
             {
-                c.DrawArc(new SKRect(x - 24, eyeY - 14, x + 24, eyeY + 20), 200, 140, false, lash);
+                c.DrawArc(new SKRect(x - 28, eyeY - 16, x + 28, eyeY + 22), 200, 140, false, lash);
                 continue;
             }
             var open = face == Face.Surprised ? 1.3f : face == Face.Sad ? 0.8f : 1f;
             using var white = Fill(SKColors.White);
-            c.DrawOval(x, eyeY, 22 * open, 24 * open, white);
+            c.DrawOval(x, eyeY, 27 * open, 29 * open, white);
             var look = face == Face.Shy ? -side * 4 - 6 : 0;
             using var iris = Fill(f.Eyes);
-            c.DrawOval(x + look, eyeY + 2, 15 * open, 19 * open, iris);
+            c.DrawOval(x + look, eyeY + 3, 19 * open, 24 * open, iris);
             using var pupil = Fill(Darken(f.Eyes, 0.6f));
-            c.DrawCircle(x + look, eyeY + 3, 7 * open, pupil);
+            c.DrawCircle(x + look, eyeY + 5, 9 * open, pupil);
             using var shine = Fill(SKColors.White);
-            c.DrawCircle(x + look - 5, eyeY - 6, 5, shine);
-            c.DrawArc(new SKRect(x - 25 * open, eyeY - 25 * open, x + 25 * open, eyeY + 25 * open), 200, 140, false, lash);
+            c.DrawCircle(x + look - 7, eyeY - 8, 7, shine);
+            c.DrawCircle(x + look + 6, eyeY + 12, 3, shine);
+            c.DrawArc(new SKRect(x - 30 * open, eyeY - 30 * open, x + 30 * open, eyeY + 30 * open), 195, 150, false, lash);
             if (face == Face.Sad)
             {
                 using var tear = Fill(C("#9CD0F0").WithAlpha(220));
@@ -300,7 +303,7 @@ internal static class CharacterPainter
                 Face.Shy => (-6f, 2f),
                 _ => (-2f, -4f),
             };
-            c.DrawLine(x - side * 22, eyeY - 42 + inner, x + side * 24, eyeY - 44 + outer, brow);
+            c.DrawLine(x - side * 24, eyeY - 50 + inner, x + side * 28, eyeY - 52 + outer, brow);
         }
         if (face == Face.Angry)
         {
@@ -354,9 +357,9 @@ internal static class CharacterPainter
     private static void Glasses(SKCanvas c)
     {
         using var rim = Stroke(C("#5A4A48"), 5);
-        c.DrawRoundRect(HeadX - 84, HeadY - 24, 72, 56, 14, 14, rim);
-        c.DrawRoundRect(HeadX + 12, HeadY - 24, 72, 56, 14, 14, rim);
-        c.DrawLine(HeadX - 12, HeadY - 2, HeadX + 12, HeadY - 2, rim);
+        c.DrawRoundRect(HeadX - 90, HeadY - 30, 82, 68, 16, 16, rim);
+        c.DrawRoundRect(HeadX + 8, HeadY - 30, 82, 68, 16, 16, rim);
+        c.DrawLine(HeadX - 8, HeadY, HeadX + 8, HeadY, rim);
         using var glint = Fill(SKColors.White.WithAlpha(90));
         c.DrawOval(HeadX - 58, HeadY - 10, 10, 5, glint);
         c.DrawOval(HeadX + 38, HeadY - 10, 10, 5, glint);

@@ -9,15 +9,16 @@ namespace Srn.Tool.Generate.Pictures;
 /// </summary>
 internal sealed class FontBook
 {
-    private sealed record Need(Lang Lang, string Sample, string[] FileHints, string FcPattern);
+    /// <param name="ManifestLanguage">The language column of content/Fonts/fonts.tsv that names the game's face.</param>
+    private sealed record Need(Lang Lang, string Sample, string ManifestLanguage, string FcPattern);
 
     private static readonly Need[] Needs =
     [
-        new(Lang.JP, "空の窓あア", ["JP", "Mincho"], "serif:lang=ja"),
-        new(Lang.EN, "Sky Window", ["SourceSerif"], "serif:lang=en"),
-        new(Lang.FR, "Fenêtre é", ["SourceSerif"], "serif:lang=fr"),
-        new(Lang.TW, "天空之窗體", ["TC"], "serif:lang=zh-tw"),
-        new(Lang.AR, "نافذة السماء", ["Arabic"], "sans:lang=ar"),
+        new(Lang.JP, "空の窓あア", "ja", "serif:lang=ja"),
+        new(Lang.EN, "Sky Window", "en", "serif:lang=en"),
+        new(Lang.FR, "Fenêtre é", "en", "serif:lang=fr"),
+        new(Lang.TW, "天空之窗體", "zh-tw", "serif:lang=zh-tw"),
+        new(Lang.AR, "نافذة السماء", "ar", "sans:lang=ar"),
     ];
 
     private readonly Dictionary<Lang, SKTypeface> faces;
@@ -42,7 +43,8 @@ internal sealed class FontBook
         var identity = new List<string>();
         foreach (var need in Needs)
         {
-            var ranked = files.OrderByDescending(f => need.FileHints.Any(h => Path.GetFileName(f).Contains(h, StringComparison.OrdinalIgnoreCase))).ToList();
+            var own = OwnFaces(fontsFolder, need.ManifestLanguage);
+            var ranked = files.OrderByDescending(f => own.Contains(Path.GetFileNameWithoutExtension(f))).ToList();
             var file = ranked.FirstOrDefault(f => Covers(f, need.Sample)) ?? FontConfigMatch(need.FcPattern, need.Sample);
             if (file is null)
             {
@@ -56,6 +58,20 @@ internal sealed class FontBook
             identity.Add($"{need.Lang}={Path.GetFileName(file)}:{new FileInfo(file).Length}");
         }
         return new FontBook(faces, string.Join(';', identity));
+    }
+
+    /// <summary>The resource names that content/Fonts/fonts.tsv gives the language (lines: resource, language, ...).</summary>
+    private static HashSet<string> OwnFaces(string fontsFolder, string language)
+    {
+        var manifest = Path.Combine(fontsFolder, "fonts.tsv");
+        if (!File.Exists(manifest))
+            return [];
+        return File.ReadLines(manifest)
+            .Where(l => !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .Where(cells => cells.Length > 1 && cells[1] == language)
+            .Select(cells => cells[0])
+            .ToHashSet(StringComparer.Ordinal);
     }
 
     private static bool Covers(string file, string sample)

@@ -246,10 +246,12 @@ internal static class UiKitPainter
         clip.AddCircle(200, 200, 186);
         using var clipPath = clip.Snapshot();
         c.ClipPath(clipPath, antialias: true);
-        var headScale = f.Scale < 0.8f ? 1.25f : 1f;
-        var zoom = 1.15f / (f.Scale * headScale);
+        // where the painter puts the head: body scale about the feet, then the children's head scale about the neck
+        var headScale = CharacterPainter.HeadScale(f);
+        var headY = 1430 + (500 - 200 * headScale - 1430) * f.Scale;
+        var zoom = 0.8f / (f.Scale * headScale);
+        c.Translate(200 - 360 * zoom, 190 - headY * zoom);
         c.Scale(zoom);
-        c.Translate(200 / zoom - 360, 230 / zoom - 300 - (1 - f.Scale * headScale) * 300);
         CharacterPainter.Paint(c, f, Face.Smile);
         c.Restore();
         using var ring = Stroke(f.Theme, 10);

@@ -1,0 +1,53 @@
+using Srn.Engine;
+using Srn.Engine.Platform;
+using Srn.Game.Script;
+using Srn.Game.Script.Common;
+using Srn.Game.Settings;
+
+namespace Srn.Game.Boot;
+
+/// <summary>The one entry that builds a host for the game and loads its main scene; the desktop program and the tools call it.</summary>
+public static class GameBoot
+{
+    public const string MainScenePath = "Scenes/Main";
+    public const string GeneratedFolder = "Generated";
+
+    /// <summary>Builds the host, wires the game into it and loads the main scene, whose application object then boots.</summary>
+    public static GameHost Start(GameBootOptions options)
+    {
+        var content = Path.GetFullPath(options.ContentFolder);
+        var platform = options.Platform ?? new SystemPlatform(options.Log);
+        var host = new GameHost(new GameHostOptions
+        {
+            ContentRoots = [content, Path.Combine(content, GeneratedFolder)],
+            Log = options.Log,
+            Clock = options.Clock,
+            Platform = platform,
+            TextMetrics = options.TextMetrics,
+            Audio = options.Audio,
+            TextureLoader = options.TextureLoader ?? new Engine.Resources.PngHeaderTextureLoader(),
+        });
+        GameSettings.Current = options.Settings;
+        GameClock.Time = host.Clock;
+        GameLog.Log = host.Log;
+        SrnMisc.DeviceLanguage = () => platform.DeviceLanguage.Name;
+        SrnMisc.CurrentLang = SrnMisc.LangForDevice(platform.DeviceLanguage.Name);
+        SrnSystem.FontFallback = options.FontFallback;
+        SrnSystem.FirstScene = options.Debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
+        host.Components.Register(typeof(SrnSystem).Assembly);
+        host.RtlShaper = ArabicText.faConvert;
+        host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
+        if (!host.LoadMainScene(MainScenePath))
+            options.Log.Error($"The main scene {MainScenePath}.yaml under {content} could not be built; the game cannot start.");
+        return host;
+    }
+
+    static SrnLocalizeTextData LoadTextTable(string file, ILog log)
+    {
+        var problems = new List<string>();
+        var table = SrnLocalizeTextData.Load(file, problems);
+        foreach (var problem in problems)
+            log.Error(problem);
+        return table;
+    }
+}
