@@ -8,7 +8,7 @@ public static class SceneChooser
         var log = new EngineLog();
         var scene = game.Options.LayoutPath is { } layoutFile ? Preview(game, log, layoutFile) : Game(game, log);
         if (scene is EngineScene && game.Fonts.Problems.Count > 0)
-            game.Notify(string.Join(" ", game.Fonts.Problems), NoticeOverlay.LongSeconds);
+            game.ShowNotice(string.Join(" ", game.Fonts.Problems), NoticeOverlay.LongSeconds);
         return scene;
     }
 
