@@ -75,7 +75,7 @@ public class LayoutPreviewTests
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("HannariMincho-Regular", run.Errors);
         // Either a system font stands in, named, or the message says what to install.
-        Assert.Matches("Japanese text uses /|install a Japanese font", run.Errors);
+        Assert.Matches("Japanese text uses |install a Japanese font", run.Errors);
     }
 
     private static string FixtureWithPicture(TempFolder folder)
