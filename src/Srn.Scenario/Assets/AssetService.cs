@@ -166,8 +166,21 @@ public sealed class AssetService : IDisposable
 
     private string? Relative(string path)
     {
-        var relative = path.StartsWith(RootUrl + "/", StringComparison.Ordinal) ? path[(RootUrl.Length + 1)..] : path;
+        // A server address written with a trailing '/' gives the game's addresses a doubled one: the same place.
+        var address = CollapseSlashes(path);
+        var root = CollapseSlashes(RootUrl) + "/";
+        var relative = address.StartsWith(root, StringComparison.Ordinal) ? address[root.Length..] : path;
         return ResourceCache.IsSafe(relative) && !relative.Contains("://", StringComparison.Ordinal) ? relative : null;
+    }
+
+    private static string CollapseSlashes(string address)
+    {
+        var scheme = address.IndexOf("://", StringComparison.Ordinal);
+        var start = scheme < 0 ? 0 : scheme + 3;
+        var rest = address[start..];
+        while (rest.Contains("//", StringComparison.Ordinal))
+            rest = rest.Replace("//", "/", StringComparison.Ordinal);
+        return address[..start] + rest;
     }
 
     private bool MayContactServer()
