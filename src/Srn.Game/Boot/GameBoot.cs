@@ -1,5 +1,6 @@
 using Srn.Engine;
 using Srn.Engine.Platform;
+using Srn.Engine.Resources;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Settings;
@@ -15,6 +16,15 @@ public static class GameBoot
     /// <summary>Builds the host, wires the game into it and loads the main scene, whose application object then boots.</summary>
     public static GameHost Start(GameBootOptions options)
     {
+        var host = CreateHost(options);
+        if (!host.LoadMainScene(MainScenePath))
+            options.Log.Error($"The main scene {MainScenePath}.yaml under {host.Resources.Roots[0]} could not be built; the game cannot start.");
+        return host;
+    }
+
+    /// <summary>A host that knows the game's components, resources and text shaping, with an empty scene (the lint builds layouts on it).</summary>
+    public static GameHost CreateHost(GameBootOptions options)
+    {
         var content = Path.GetFullPath(options.ContentFolder);
         var platform = options.Platform ?? new SystemPlatform(options.Log);
         var host = new GameHost(new GameHostOptions
@@ -25,7 +35,7 @@ public static class GameBoot
             Platform = platform,
             TextMetrics = options.TextMetrics,
             Audio = options.Audio,
-            TextureLoader = options.TextureLoader ?? new Engine.Resources.PngHeaderTextureLoader(),
+            TextureLoader = options.TextureLoader ?? new PngHeaderTextureLoader(),
         });
         GameSettings.Current = options.Settings;
         GameClock.Time = host.Clock;
@@ -37,8 +47,6 @@ public static class GameBoot
         host.Components.Register(typeof(SrnSystem).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
-        if (!host.LoadMainScene(MainScenePath))
-            options.Log.Error($"The main scene {MainScenePath}.yaml under {content} could not be built; the game cannot start.");
         return host;
     }
 
