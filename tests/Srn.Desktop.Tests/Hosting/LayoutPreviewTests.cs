@@ -59,6 +59,25 @@ public class LayoutPreviewTests
         Assert.Contains("Nowhere.yaml", run.Errors);
     }
 
+    [Fact]
+    public void Without_the_fetched_fonts_it_still_starts_and_says_what_to_install()
+    {
+        using var folder = new TempFolder();
+        var content = Directory.CreateDirectory(folder.File("content")).FullName;
+        Directory.CreateDirectory(Path.Combine(content, "Fonts"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "fonts.tsv"), Path.Combine(content, "Fonts", "fonts.tsv"));
+        var layout = folder.File("Plain.yaml");
+        File.WriteAllText(layout, "name: Plain\nchildren:\n  - name: Label\n    components:\n      - { type: Text, text: Sorane }\n");
+
+        var run = SoraneProcess.RunInWindow("--layout", layout, "--content", content, "--screenshot", folder.File("shot.png"),
+            "--frames", "2", "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("HannariMincho-Regular", run.Errors);
+        // Either a system font stands in, named, or the message says what to install.
+        Assert.Matches("Japanese text uses |install a Japanese font", run.Errors);
+    }
+
     private static string FixtureWithPicture(TempFolder folder)
     {
         var layout = folder.File("Widgets.yaml");
