@@ -49,7 +49,7 @@ public static class EngineHostFactory
         });
         // The game's screens name the game's and the scenario engine's components and draw Arabic through its shaper.
         host.Components.Register(typeof(Srn.Game.GameState).Assembly);
-        host.Components.Register(typeof(Srn.Scenario.ScenarioLog).Assembly);
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
         host.RtlShaper = Srn.Game.Script.Common.ArabicText.faConvert;
         return Wrap(game, host, services);
     }

@@ -165,6 +165,23 @@ public sealed class AssetServiceTests : IDisposable
         Assert.DoesNotContain(_server.Requests, r => r.Path.Contains("outside"));
     }
 
+    [Theory]
+    [InlineData("{root}/" + StillPath)]
+    [InlineData("{server}//Desktop/" + StillPath)]
+    [InlineData(StillPath)]
+    public void The_game_may_name_an_asset_by_its_full_address_or_its_path(string address)
+    {
+        using var disk = new TempFolder();
+        Directory.CreateDirectory(disk["Desktop/Texture/Event"]);
+        File.WriteAllBytes(disk["Desktop/" + StillPath], Still);
+        var server = new Uri(disk.Path).AbsoluteUri + "/";
+        using var service = Service(server);
+
+        var file = LoadNow(service, address.Replace("{root}", service.RootUrl).Replace("{server}", server.TrimEnd('/')));
+
+        Assert.Equal((StillPath, AssetFileState.Loaded), (file.Path, file.State));
+    }
+
     [Fact]
     public void A_file_root_is_served_from_disk_and_callbacks_wait_for_the_main_thread()
     {
