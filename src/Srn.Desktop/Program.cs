@@ -1,1 +1,27 @@
-Console.WriteLine("Sorane");
+using Microsoft.Xna.Framework.Graphics;
+using Srn.Desktop.Hosting;
+
+var options = HostOptions.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+if (!DisplayCheck.HasDisplay())
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 1;
+}
+var paths = HostPaths.From(options);
+try
+{
+    using var game = new SoraneGame(options, paths, SceneChooser.Choose);
+    game.Run();
+    return game.ExitCode;
+}
+catch (NoSuitableGraphicsDeviceException e)
+{
+    Console.Error.WriteLine($"No usable graphics: Sorane needs OpenGL 3 or newer ({e.Message}).");
+    return 1;
+}

@@ -1,0 +1,59 @@
+using Srn.Desktop.Fonts;
+using Srn.Desktop.Input;
+using Srn.Desktop.Rendering;
+using Srn.Engine;
+using Srn.Game.Boot;
+using Srn.Game.Settings;
+
+namespace Srn.Desktop.Hosting;
+
+/// <summary>Builds the engine's host with the desktop's services: for the game through its boot, or for one layout.</summary>
+public static class EngineHostFactory
+{
+    /// <summary>The game: its settings from files, environment and command line, then the game's own boot.</summary>
+    public static EngineScene StartGame(SoraneGame game, EngineLog log)
+    {
+        var services = new DesktopServices(game, log);
+        var problems = new List<string>();
+        var settings = GameSettings.Load(AppContext.BaseDirectory, game.Paths.DataFolder, game.Options.GameArguments, problems);
+        foreach (var problem in problems)
+            HostLog.Report(problem);
+        var host = GameBoot.Start(new GameBootOptions
+        {
+            ContentFolder = game.Paths.ContentFolder,
+            Settings = settings,
+            Log = log,
+            Platform = services.Platform,
+            Audio = services.Audio,
+            TextMetrics = services.TextMetrics,
+            TextureLoader = services.TextureLoader,
+            FontFallback = new DesktopFontFallback(game.Fonts),
+            Debug = game.Options.Debug,
+        });
+        return Wrap(game, host, services);
+    }
+
+    /// <summary>One layout as the whole scene; the extra folders are searched before content/ and content/Generated.</summary>
+    public static EngineScene Preview(SoraneGame game, EngineLog log, IReadOnlyList<string> extraRoots)
+    {
+        var services = new DesktopServices(game, log);
+        var content = game.Paths.ContentFolder;
+        var host = new GameHost(new GameHostOptions
+        {
+            ContentRoots = [.. extraRoots, content, Path.Combine(content, GameBoot.GeneratedFolder)],
+            Log = log,
+            Platform = services.Platform,
+            TextMetrics = services.TextMetrics,
+            Audio = services.Audio,
+            TextureLoader = services.TextureLoader,
+        });
+        // The game's screens name the game's and the scenario engine's components and draw Arabic through its shaper.
+        host.Components.Register(typeof(Srn.Game.GameState).Assembly);
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
+        host.RtlShaper = Srn.Game.Script.Common.ArabicText.faConvert;
+        return Wrap(game, host, services);
+    }
+
+    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services) =>
+        new(host, new SceneRenderer(services.Faces), new InputFeeder(host, game.Window), services.Sound);
+}

@@ -1,0 +1,285 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Srn.Desktop.Audio;
+using Srn.Desktop.Fonts;
+using Srn.Desktop.Graphics;
+using Srn.Desktop.Windowing;
+
+namespace Srn.Desktop.Hosting;
+
+/// <summary>The window: a portrait design canvas drawn into a render target and letterboxed into a resizable window.</summary>
+public sealed class SoraneGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Sorane";
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+
+    private static readonly Color BarColour = Color.Black;
+
+    private readonly HostOptions _options;
+    private readonly HostPaths _paths;
+    private readonly Func<SoraneGame, ICanvasScene> _createScene;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowPlacementStore _placementStore;
+    private readonly NoticeOverlay _notices = new();
+    private readonly FrameTimer _timer = new();
+    private WindowPlacement? _windowed;
+    private ICanvasScene? _scene;
+    private RenderTarget2D? _canvas;
+    private SpriteBatch? _batch;
+    private Texture2D? _pixel;
+    private CanvasContext? _context;
+    private Letterbox _letterbox;
+    private KeyboardState _previousKeys;
+    private bool _canvasDirty = true;
+    private bool _windowDirty = true;
+    private int _frames;
+
+    public SoraneGame(HostOptions options, HostPaths paths, Func<SoraneGame, ICanvasScene> createScene)
+    {
+        _options = options;
+        _paths = paths;
+        _createScene = createScene;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            HardwareModeSwitch = false, // full screen as a borderless desktop-sized window: no mode change, quick toggle
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        _placementStore = new WindowPlacementStore(Path.Combine(paths.DataFolder, "window.json"));
+        Content.RootDirectory = paths.ContentFolder;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true; // the loop sleeps between frames, so a still screen costs little
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnWindowResized();
+        ApplyFirstPlacement();
+    }
+
+    /// <summary>Audio works; false when the game plays silently.</summary>
+    public bool HasAudio { get; private set; }
+
+    public FontLibrary Fonts { get; private set; } = null!;
+
+    public HostOptions Options => _options;
+
+    public HostPaths Paths => _paths;
+
+    /// <summary>The canvas's place in the window, for input in design units.</summary>
+    public Letterbox Letterbox => _letterbox;
+
+    /// <summary>The program's exit code: non-zero when a requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Shows a short line over the canvas for a few seconds, and logs it.</summary>
+    public void Notify(string message)
+    {
+        HostLog.Report(message);
+        ShowNotice(message, NoticeOverlay.ShortSeconds);
+    }
+
+    /// <summary>Shows a text over the canvas for the given seconds (already logged).</summary>
+    public void ShowNotice(string text, float seconds)
+    {
+        _notices.Show(text, seconds);
+        _canvasDirty = true;
+    }
+
+    /// <summary>Asks for the canvas to be drawn again at the next frame.</summary>
+    public void Invalidate() => _canvasDirty = true;
+
+    protected override void Initialize()
+    {
+        HasAudio = AudioDevice.TryOpen(out var audioProblem);
+        if (audioProblem is not null)
+            HostLog.Report(audioProblem);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMap: true, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _batch = new SpriteBatch(GraphicsDevice);
+        _pixel = new Texture2D(GraphicsDevice, 1, 1);
+        _pixel.SetData([Color.White]);
+        Fonts = FontLibrary.Load(Path.Combine(_paths.ContentFolder, "Fonts"), SystemFontFinder.Find);
+        foreach (var problem in Fonts.Problems)
+            HostLog.Report(problem);
+        if (Fonts.IsEmpty)
+            Window.Title = Title + " - no font found: " + SystemFontFinder.InstallHint("en");
+        _context = new CanvasContext(GraphicsDevice, _batch, Fonts, _pixel, new Point(CanvasWidth, CanvasHeight));
+        _scene = _createScene(this);
+        OnWindowResized();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _timer.BeginUpdate();
+        var keys = Keyboard.GetState();
+        HandleWindowKeys(keys);
+        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var bounds = Window.ClientBounds;
+        var frame = new HostFrame(delta, new Point(bounds.Width, bounds.Height), _letterbox, keys, Mouse.GetState(), IsActive);
+        if (_scene!.Update(frame))
+            _canvasDirty = true;
+        FollowFrameRate(_scene.TargetFrameRate);
+        if (_notices.Update(delta))
+            _canvasDirty = true;
+        _previousKeys = keys;
+        _frames++;
+        var lastFrame = _options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter;
+        if (!_canvasDirty && !_windowDirty && !lastFrame)
+            SuppressDraw();
+        base.Update(gameTime);
+        _timer.EndUpdate();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _timer.BeginDraw();
+        if (_canvasDirty)
+            DrawCanvas();
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(BarColour);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _batch.Draw(_canvas, _letterbox.Destination, Color.White);
+        _batch.End();
+        _windowDirty = false;
+        base.Draw(gameTime);
+        _timer.EndDraw();
+        if (_options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter)
+            FinishAutomatedRun();
+    }
+
+    private void FollowFrameRate(int framesPerSecond)
+    {
+        // 0 or less asks for "as fast as the display allows": the display's refresh then paces the loop.
+        var wanted = TimeSpan.FromSeconds(1.0 / (framesPerSecond > 0 ? framesPerSecond : 60));
+        if (TargetElapsedTime != wanted)
+            TargetElapsedTime = wanted;
+    }
+
+    private void DrawCanvas()
+    {
+        GraphicsDevice.SetRenderTarget(_canvas);
+        GraphicsDevice.Clear(Color.Black);
+        _scene!.Draw(_context!);
+        _notices.Draw(_context!);
+        GraphicsDevice.SetRenderTarget(null);
+        _canvasDirty = false;
+        _windowDirty = true;
+    }
+
+    private void FinishAutomatedRun()
+    {
+        HostLog.Report("Frame times: " + _timer.Summary());
+        if (_options.ScreenshotPath is { } path)
+        {
+            if (ScreenshotWriter.TryWrite(_canvas!, path, out var problem))
+                HostLog.Report($"Screenshot written to {path}.");
+            else
+            {
+                HostLog.Report(problem!);
+                ExitCode = 1;
+            }
+        }
+        Exit();
+    }
+
+    private void HandleWindowKeys(KeyboardState keys)
+    {
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+            ToggleFullScreen();
+        if (Pressed(keys, Keys.F12))
+            SaveScreenshot();
+    }
+
+    /// <summary>True on the frame a key goes down; for keys the game itself does not see.</summary>
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _previousKeys.IsKeyUp(key);
+
+    private void SaveScreenshot()
+    {
+        var path = ScreenshotWriter.NextPath(Path.Combine(_paths.DataFolder, "Screenshots"), DateTime.Now);
+        Notify(ScreenshotWriter.TryWrite(_canvas!, path, out var problem) ? $"Screenshot saved: {path}" : problem!);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+            _windowed = CurrentWindowedPlacement();
+        _graphics.ToggleFullScreen();
+        if (!_graphics.IsFullScreen && _windowed is not null)
+            ApplyWindowed(_windowed);
+        OnWindowResized();
+    }
+
+    private void ApplyFirstPlacement()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var remembered = WindowSizing.Usable(_placementStore.Load(HostLog.Report), display.Width, display.Height);
+        var size = WindowSizing.FirstSize(display.Width, display.Height, CanvasWidth, CanvasHeight);
+        _windowed = remembered ?? new WindowPlacement((display.Width - size.X) / 2, (display.Height - size.Y) / 2, size.X, size.Y, false);
+        _graphics.PreferredBackBufferWidth = _windowed.Width;
+        _graphics.PreferredBackBufferHeight = _windowed.Height;
+        _graphics.IsFullScreen = _windowed.FullScreen;
+        _graphics.ApplyChanges();
+        if (!_windowed.FullScreen)
+            Window.Position = new Point(_windowed.X, _windowed.Y);
+    }
+
+    private void ApplyWindowed(WindowPlacement placement)
+    {
+        _graphics.PreferredBackBufferWidth = placement.Width;
+        _graphics.PreferredBackBufferHeight = placement.Height;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(placement.X, placement.Y);
+    }
+
+    private WindowPlacement CurrentWindowedPlacement()
+    {
+        var bounds = Window.ClientBounds;
+        return new WindowPlacement(Window.Position.X, Window.Position.Y, bounds.Width, bounds.Height, false);
+    }
+
+    private void OnWindowResized()
+    {
+        var bounds = Window.ClientBounds;
+        // A window made smaller than anything readable is given back its minimum size.
+        if (!_graphics.IsFullScreen && (bounds.Width < WindowSizing.MinimumWidth || bounds.Height < WindowSizing.MinimumHeight))
+        {
+            _graphics.PreferredBackBufferWidth = Math.Max(bounds.Width, WindowSizing.MinimumWidth);
+            _graphics.PreferredBackBufferHeight = Math.Max(bounds.Height, WindowSizing.MinimumHeight);
+            _graphics.ApplyChanges();
+            bounds = Window.ClientBounds;
+        }
+        _letterbox = Letterbox.Fit(bounds.Width, bounds.Height, CanvasWidth, CanvasHeight);
+        _windowDirty = true;
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _scene?.OnQuit();
+        var placement = _graphics.IsFullScreen
+            ? (_windowed ?? CurrentWindowedPlacement()) with { FullScreen = true }
+            : CurrentWindowedPlacement();
+        if (_options.QuitAfterFrames is null)
+            _placementStore.Save(placement, HostLog.Report);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _scene?.Dispose();
+            _canvas?.Dispose();
+            _batch?.Dispose();
+            _pixel?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

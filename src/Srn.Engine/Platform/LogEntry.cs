@@ -1,0 +1,4 @@
+namespace Srn.Engine.Platform;
+
+/// <summary>One recorded log line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);

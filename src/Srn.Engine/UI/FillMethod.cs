@@ -1,0 +1,4 @@
+namespace Srn.Engine.UI;
+
+/// <summary>Which way a filled image grows with its fill amount.</summary>
+public enum FillMethod { Horizontal, Vertical }

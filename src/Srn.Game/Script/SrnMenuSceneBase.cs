@@ -1,0 +1,6 @@
+namespace Srn.Game.Script;
+
+/// <summary>Base of the menu screens.</summary>
+public abstract class SrnMenuSceneBase : SrnSceneBase
+{
+}

@@ -1,0 +1,69 @@
+using Srn.Desktop.Tests.Support;
+
+namespace Srn.Desktop.Tests.Hosting;
+
+/// <summary>The real executable in a window (a virtual screen when there is no display).</summary>
+// One at a time: parallel xvfb-run -a may pick the same display number.
+[Collection(SoraneProcess.Collection)]
+public class WindowRunTests
+{
+    [Fact]
+    public void Writes_the_canvas_at_design_size_with_text_drawn()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+
+        var run = SoraneProcess.RunInWindow("--screenshot", shot, "--frames", "3", "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 8, "the canvas is blank");
+    }
+
+    [Fact]
+    public void A_damaged_window_file_does_not_stop_the_start()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("data"));
+        File.WriteAllText(Path.Combine(folder.File("data"), "window.json"), "{ broken");
+
+        var run = SoraneProcess.RunInWindow("--frames", "2", "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("window.json ignored", run.Errors);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_reported_and_the_program_ends_cleanly()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+
+        var run = SoraneProcess.RunInWindow("--screenshot", Path.Combine(folder.File("file"), "shot.png"), "--frames", "2",
+            "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Screenshot not saved", run.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits()
+    {
+        var run = SoraneProcess.RunWithoutDisplay("--frames", "1");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No display", run.Errors);
+        Assert.Contains("xvfb-run", run.Errors);
+    }
+
+    [Fact]
+    public void A_wrong_option_is_named_with_the_usage()
+    {
+        var run = SoraneProcess.RunWithoutDisplay("--frames", "none");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("'none'", run.Errors);
+        Assert.Contains("Usage:", run.Errors);
+    }
+}
