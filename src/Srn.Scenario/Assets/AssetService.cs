@@ -152,7 +152,7 @@ public sealed class AssetService : IDisposable
                 file.Error = done.Error;
                 file.State = done.Error is null ? AssetFileState.Loaded : AssetFileState.Failed;
                 if (file.State == AssetFileState.Loaded && Decode is { } decode)
-                    file.LoadedObject = decode(file);
+                    file.LoadedObject = TryDecode(decode, file);
             }
             var callbacks = file.Waiting.ToArray();
             file.Waiting.Clear();
@@ -164,10 +164,37 @@ public sealed class AssetService : IDisposable
     /// <inheritdoc />
     public void Dispose() => _http.Dispose();
 
+    // A server may send anything: a file that does not decode leaves the asset without an object, never a crash.
+    private object? TryDecode(Func<AssetFile, object?> decode, AssetFile file)
+    {
+        try
+        {
+            return decode(file);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Assets: {file.Path} could not be decoded: {e.Message}");
+            return null;
+        }
+    }
+
     private string? Relative(string path)
     {
-        var relative = path.StartsWith(RootUrl + "/", StringComparison.Ordinal) ? path[(RootUrl.Length + 1)..] : path;
+        // A server address written with a trailing '/' gives the game's addresses a doubled one: the same place.
+        var address = CollapseSlashes(path);
+        var root = CollapseSlashes(RootUrl) + "/";
+        var relative = address.StartsWith(root, StringComparison.Ordinal) ? address[root.Length..] : path;
         return ResourceCache.IsSafe(relative) && !relative.Contains("://", StringComparison.Ordinal) ? relative : null;
+    }
+
+    private static string CollapseSlashes(string address)
+    {
+        var scheme = address.IndexOf("://", StringComparison.Ordinal);
+        var start = scheme < 0 ? 0 : scheme + 3;
+        var rest = address[start..];
+        while (rest.Contains("//", StringComparison.Ordinal))
+            rest = rest.Replace("//", "/", StringComparison.Ordinal);
+        return address[..start] + rest;
     }
 
     private bool MayContactServer()
