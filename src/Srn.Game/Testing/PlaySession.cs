@@ -136,12 +136,22 @@ public sealed class PlaySession : IDisposable
         Host.Tick(FrameSeconds);
     }
 
-    /// <summary>Runs frames until the screen of that name is shown; fails after the given game time.</summary>
+    /// <summary>
+    /// Runs frames until the screen of that name is shown; fails after the given game time. Frames spent while the
+    /// scenario engine waits for its downloads do not count: they wait for the network in real time instead, and the
+    /// engine's own deadline ends every download.
+    /// </summary>
     public void UntilScreen(string name, double timeoutSeconds = DefaultWaitSeconds)
     {
         var frames = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
-        for (var i = 0; i < frames && CurrentScreen != name; i++)
+        for (var i = 0; i < frames && CurrentScreen != name;)
+        {
             Host.Tick(FrameSeconds);
+            if (SrnSystem.Instance?.Engine is { IsBootLoading: false } engine && (!engine.IsDownloadDone || engine.IsLoading))
+                Thread.Sleep(1);
+            else
+                i++;
+        }
         if (CurrentScreen != name)
             throw Fail($"Screen \"{name}\" was not shown within {timeoutSeconds.ToString(CultureInfo.InvariantCulture)} s.");
     }
