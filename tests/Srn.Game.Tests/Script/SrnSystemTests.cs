@@ -114,7 +114,7 @@ public sealed class SrnSystemTests : GameStateTest
     [Fact]
     public void A_font_found_nowhere_holds_the_boot_and_says_what_is_missing()
     {
-        using var content = new ContentWithoutFonts();
+        using var content = new LinkedContent("Fonts");
         using var session = PlaySession.Start(new PlaySessionOptions { ContentFolder = content.Path, FontFallback = null });
 
         session.Seconds(2);

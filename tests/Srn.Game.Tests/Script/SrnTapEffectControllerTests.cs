@@ -27,7 +27,7 @@ public sealed class SrnTapEffectControllerTests : GameStateTest
     [Fact]
     public void A_tap_during_the_boot_shows_no_effect()
     {
-        using var content = new ContentWithoutFonts();
+        using var content = new LinkedContent("Fonts");
         using var session = PlaySession.Start(new PlaySessionOptions { ContentFolder = content.Path, FontFallback = null });
         session.Frames(2);
 
