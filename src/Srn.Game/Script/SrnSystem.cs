@@ -90,9 +90,6 @@ public sealed class SrnSystem : Component
     /// <summary>What stops the boot, for the busy indicator and the tools; empty while all is well.</summary>
     public string BootProblem { get; private set; } = "";
 
-    /// <summary>Whether the boot has reached the first screen.</summary>
-    public bool IsBooted { get; private set; }
-
     /// <summary>The name of the screen now shown; empty before the first switch.</summary>
     public string CurrentSceneName { get; private set; } = "";
 
@@ -164,7 +161,6 @@ public sealed class SrnSystem : Component
             ReplaceFont(engineObject.GameObject);
         TapEffectController?.InitializeNewScene();
         Engine?.StopIndicator();
-        IsBooted = true;
         ChangeScene(FirstScene);
     }
 
