@@ -14,11 +14,12 @@ public static class GameBoot
     public const string GeneratedFolder = "Generated";
 
     /// <summary>Builds the host, wires the game into it and loads the main scene, whose application object then boots.</summary>
-    public static GameHost Start(GameBootOptions options)
+    public static GameHost Start(GameBootOptions options) => Run(CreateHost(options));
+
+    static GameHost Run(GameHost host)
     {
-        var host = CreateHost(options);
         if (!host.LoadMainScene(MainScenePath))
-            options.Log.Error($"The main scene {MainScenePath}.yaml under {host.Resources.Roots[0]} could not be built; the game cannot start.");
+            host.Log.Error($"The main scene {MainScenePath}.yaml under {host.Resources.Roots[0]} could not be built; the game cannot start.");
         return host;
     }
 
@@ -26,28 +27,34 @@ public static class GameBoot
     public static GameHost CreateHost(GameBootOptions options)
     {
         var content = Path.GetFullPath(options.ContentFolder);
-        var platform = options.Platform ?? new SystemPlatform(options.Log);
         var host = new GameHost(new GameHostOptions
         {
             ContentRoots = [content, Path.Combine(content, GeneratedFolder)],
             Log = options.Log,
             Clock = options.Clock,
-            Platform = platform,
+            Platform = options.Platform ?? new SystemPlatform(options.Log),
             TextMetrics = options.TextMetrics,
             Audio = options.Audio,
             TextureLoader = options.TextureLoader ?? new PngHeaderTextureLoader(),
         });
-        GameSettings.Current = options.Settings;
+        Configure(host, options.Settings, options.FontFallback, options.Debug);
+        return host;
+    }
+
+    // The game's static seams and the host's registries, in the order the boot relies on.
+    static void Configure(GameHost host, GameSettings settings, IFontFallback? fontFallback, bool debug)
+    {
+        GameSettings.Current = settings;
         GameClock.Time = host.Clock;
         GameLog.Log = host.Log;
-        SrnMisc.DeviceLanguage = () => platform.DeviceLanguage.Name;
-        SrnMisc.CurrentLang = SrnMisc.LangForDevice(platform.DeviceLanguage.Name);
-        SrnSystem.FontFallback = options.FontFallback;
-        SrnSystem.FirstScene = options.Debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
+        var language = host.Platform.DeviceLanguage.Name;
+        SrnMisc.DeviceLanguage = () => language;
+        SrnMisc.CurrentLang = SrnMisc.LangForDevice(language);
+        SrnSystem.FontFallback = fontFallback;
+        SrnSystem.FirstScene = debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
         host.Components.Register(typeof(SrnSystem).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
-        return host;
     }
 
     static SrnLocalizeTextData LoadTextTable(string file, ILog log)
