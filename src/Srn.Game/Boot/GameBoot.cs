@@ -41,8 +41,11 @@ public static class GameBoot
         return host;
     }
 
-    // The game's static seams and the host's registries, in the order the boot relies on.
-    static void Configure(GameHost host, GameSettings settings, IFontFallback? fontFallback, bool debug)
+    /// <summary>
+    /// Wires the game into a host built elsewhere (the desktop's layout preview builds its own): settings, clock, log,
+    /// device language, fonts, the first screen, the component registry, right-to-left shaping, the text table.
+    /// </summary>
+    public static void Configure(GameHost host, GameSettings settings, IFontFallback? fontFallback, bool debug)
     {
         GameSettings.Current = settings;
         GameClock.Time = host.Clock;
