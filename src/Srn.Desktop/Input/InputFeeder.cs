@@ -21,14 +21,13 @@ public sealed class InputFeeder
     private MouseState _mouse;
     private bool _focused = true;
 
-    public InputFeeder(GameHost host, GameWindow window)
+    public InputFeeder(GameHost host) => _host = host;
+
+    /// <summary>A character the window's text input produced (keyboard layout and input method applied).</summary>
+    public void Typed(char character)
     {
-        _host = host;
-        window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character))
-                _typed.Append(e.Character);
-        };
+        if (!char.IsControl(character))
+            _typed.Append(character);
     }
 
     /// <summary>True when this frame brought any input the scene may react to.</summary>
