@@ -53,7 +53,7 @@ public class WindowRunTests
         using var folder = new TempFolder();
 
         // An OpenAL driver list naming no real driver: the same as a machine without sound.
-        var run = SoraneProcess.RunInWindow(new() { ["ALSOFT_DRIVERS"] = "no-such-driver" },
+        var run = SoraneProcess.RunInWindowWith(new() { ["ALSOFT_DRIVERS"] = "no-such-driver" },
             "--screenshot", folder.File("shot.png"), "--frames", "2", "--data-dir", folder.File("data"));
 
         Assert.True(run.ExitCode == 0, run.Errors);
