@@ -78,12 +78,16 @@ public sealed class InputFeeder
     private bool FeedKeys(KeyboardState keys)
     {
         var any = false;
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
             var (keyboard, engine) = pairs[i];
             var down = keys.IsKeyDown(keyboard);
             if (down == _keys.IsKeyDown(keyboard))
+                continue;
+            // Alt+Enter belongs to the window (full screen): the game must not read it as "advance".
+            if (down && alt && engine == Key.Enter)
                 continue;
             if (down)
                 _host.Input.KeyDown(engine);

@@ -109,6 +109,18 @@ public sealed class InputFeederTests : IDisposable
         Assert.False(Host.Input.IsKeyDown(EngineKey.LeftControl));
     }
 
+    [Fact]
+    public void Alt_and_Enter_toggle_full_screen_without_pressing_Enter_in_the_game()
+    {
+        _keys = new KeyboardState(Keys.LeftAlt);
+        Frame(ButtonState.Released);
+        _keys = new KeyboardState(Keys.LeftAlt, Keys.Enter);
+        Frame(ButtonState.Released);
+
+        Assert.False(Host.Input.IsKeyDown(EngineKey.Enter));
+        Assert.True(Host.Input.IsKeyDown(EngineKey.LeftAlt));
+    }
+
     private void Click(int x, int y)
     {
         Frame(ButtonState.Released, x, y);
