@@ -226,7 +226,11 @@ public sealed class GameHost
 
     internal void RemoveRootInternal(GameObject root) => _roots.Remove(root);
 
-    internal int RootIndex(GameObject root) => _roots.IndexOf(root);
+    internal void MoveRootToEnd(GameObject root)
+    {
+        if (_roots.Remove(root))
+            _roots.Add(root);
+    }
 
     private void Invoke(Action? action, string what)
     {

@@ -1,3 +1,4 @@
+using Srn.Engine.Platform;
 using Srn.Engine.Scene;
 using Srn.Scenario.Assets;
 using Srn.Scenario.Book;
@@ -20,13 +21,19 @@ namespace Srn.Scenario;
 public class ScenarioEngine : Component
 {
     private const int BacklogCapacity = 100;
+    private static readonly ILog DetachedLog = new ConsoleLog();
     private readonly List<BacklogEntry> _backlog = [];
     private string _languageName = ScenarioLanguage.Names[0];
     private UiStatus _uiStatus;
     private SlotCapture? _capture;
     private ScenarioSaveStore? _saves;
+    private ScenarioBusyIndicator? _indicator;
+    private IFileService? _files;
+    private string _saveDirectoryName = "ScenarioSave";
+    private int _slotCount = 4;
     private readonly List<KeyValuePair<string, string>> _assetHeaders = [];
     private readonly List<ScenarioCustomCommandManager> _managers = [];
+    private readonly Dictionary<int, ParamValue> _setByGame = [];
 
     /// <summary>An engine with an empty book.</summary>
     public ScenarioEngine()
@@ -34,6 +41,9 @@ public class ScenarioEngine : Component
         Player = new ScenarioPlayer(this);
         Params = new ParamStore(Book.Parameters);
     }
+
+    /// <summary>Where problems go: the host's log, or the console while the engine is not in a scene.</summary>
+    public ILog Log => Host?.Log ?? DetachedLog;
 
     // ---- boot ----
 
@@ -62,14 +72,25 @@ public class ScenarioEngine : Component
         Assets?.AddRequestHeader(name, value);
     }
 
+    /// <summary>The busy indicator below the engine's object, or null when the layout has none.</summary>
+    public ScenarioBusyIndicator? BusyIndicator
+    {
+        get => Host is null ? _indicator : _indicator ??= GameObject.GetComponentInChildren<ScenarioBusyIndicator>(includeInactive: true);
+        set => _indicator = value;
+    }
+
+    /// <summary>Shows the busy indicator; each start needs its stop.</summary>
+    public void StartIndicator() => BusyIndicator?.StartIndicator();
+
+    /// <summary>Hides the busy indicator once every start has been stopped.</summary>
+    public void StopIndicator() => BusyIndicator?.StopIndicator();
+
     /// <summary>The user-interface manager (message window, choices, backlog); status changes go through it.</summary>
     public ScenarioUiManager? UiManager { get; set; }
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Host is { } host)
-            ScenarioLog.Writer = host.Log.Warning;
         UiManager ??= GameObject.GetComponentInChildren<ScenarioUiManager>(includeInactive: true);
         if (GameObject.GetComponentInChildren<ScenarioSound>(includeInactive: true) is { } sound)
             Sound = sound;
@@ -87,6 +108,9 @@ public class ScenarioEngine : Component
         Assets?.DeliverCompleted();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy() => Assets?.Dispose();
+
     private void Boot()
     {
         var host = Host!;
@@ -96,11 +120,11 @@ public class ScenarioEngine : Component
             manager.Engine = this;
             manager.OnBootInit();
         }
-        Files ??= new FileService(host.Platform.PersistentDataPath);
+        Files ??= new FileService(host.Platform.PersistentDataPath, host.Log);
         LoadBook(BookLoader.LoadFolder(FindScenarioFolder(host.Resources.Roots), CustomCommandFactories));
         ReadSystemData();
         ReadAllSlots();
-        Assets = new AssetService(AssetServerUrl, Path.Combine(host.Platform.PersistentDataPath, "AssetCache"))
+        Assets = new AssetService(AssetServerUrl, Path.Combine(host.Platform.PersistentDataPath, "AssetCache"), host.Log)
         {
             Decode = file => file.FilePath is { } path ? host.Resources.TextureLoader.Load(file.Path, path, out _) : null,
         };
@@ -144,39 +168,67 @@ public class ScenarioEngine : Component
         Book = book;
         Params = new ParamStore(Book.Parameters);
         foreach (var error in Book.Errors)
-            ScenarioLog.Warning(error.ToString());
+            Log.Warning(error.ToString());
         return Book.Errors;
     }
 
     /// <summary>The value of a bool parameter (false, with a log line, for a wrong name or type).</summary>
-    public bool GetParamBool(string name) => Guard(() => Params.GetBool(name), false);
+    public bool GetParamBool(string name)
+    {
+        try { return Params.GetBool(name); }
+        catch (ParamException e) { return Warn(e, false); }
+    }
 
     /// <summary>The value of an int parameter (0, with a log line, for a wrong name or type).</summary>
-    public int GetParamInt(string name) => Guard(() => Params.GetInt(name), 0);
+    public int GetParamInt(string name)
+    {
+        try { return Params.GetInt(name); }
+        catch (ParamException e) { return Warn(e, 0); }
+    }
 
     /// <summary>The value of a string parameter ("", with a log line, for a wrong name or type).</summary>
-    public string GetParamString(string name) => Guard(() => Params.GetString(name), "");
+    public string GetParamString(string name)
+    {
+        try { return Params.GetString(name); }
+        catch (ParamException e) { return Warn(e, ""); }
+    }
 
     /// <summary>Sets a bool parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, bool value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+    public void SetParam(string name, bool value)
+    {
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
+    }
 
     /// <summary>Sets an int parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, int value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
+    public void SetParam(string name, int value)
+    {
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
+    }
 
     /// <summary>Sets a string parameter (logged and ignored for a wrong name or type).</summary>
-    public void SetParam(string name, string value) => Guard(() => { Params.Set(name, value); return 0; }, 0);
-
-    private static T Guard<T>(Func<T> access, T fallback)
+    public void SetParam(string name, string value)
     {
-        try
-        {
-            return access();
-        }
-        catch (ParamException e)
-        {
-            ScenarioLog.Warning(e.Message);
-            return fallback;
-        }
+        try { Params.Set(name, value); }
+        catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
+    }
+
+    // What the game hands over before a start is newer than any slot: a slot being resumed must not put back an old
+    // name or another partner's old flags over it (they would be booked back into the game's record and lost).
+    private void RememberSetByGame(string name)
+    {
+        if (Params.Table.TryFind(name, out var definition))
+            _setByGame[definition.Index] = Params[definition.Index];
+    }
+
+    private T Warn<T>(ParamException problem, T fallback)
+    {
+        Log.Warning(problem.Message);
+        return fallback;
     }
 
     // ---- configuration ----
@@ -216,7 +268,7 @@ public class ScenarioEngine : Component
         {
             if (ScenarioLanguage.IndexOf(value) < 0)
             {
-                ScenarioLog.Warning($"\"{value}\" is not a language of the book; {_languageName} stays.");
+                Log.Warning($"\"{value}\" is not a language of the book; {_languageName} stays.");
                 return;
             }
             _languageName = value;
@@ -303,6 +355,7 @@ public class ScenarioEngine : Component
     /// <summary>Starts the scenario at a label, from its beginning, with a fresh stage and log.</summary>
     public void StartScenarioAt(string label)
     {
+        _setByGame.Clear();
         ClearManagers();
         Stage.Clear();
         _backlog.Clear();
@@ -366,52 +419,80 @@ public class ScenarioEngine : Component
     /// <summary>The clock that stamps save slots.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
-    /// <summary>Number of save slots.</summary>
-    public int SlotCount { get; set; } = 4;
-
-    /// <summary>The folder of the slots and the system data, below the data folder.</summary>
-    public string SaveDirectoryName { get; set; } = "ScenarioSave";
-
-    /// <summary>The file service the slots and the system data go through.</summary>
-    public IFileService? Files
+    /// <summary>Number of save slots; set before the boot.</summary>
+    public int SlotCount
     {
-        get => _saves?.Files;
-        set => _saves = value is null ? null : new ScenarioSaveStore(value, SaveDirectoryName, SlotCount);
+        get => _slotCount;
+        set
+        {
+            _slotCount = Math.Max(1, value);
+            _saves = null;
+        }
     }
 
+    /// <summary>The folder of the slots and the system data below the data folder; set before the boot.</summary>
+    public string SaveDirectoryName
+    {
+        get => _saveDirectoryName;
+        set
+        {
+            _saveDirectoryName = value;
+            _saves = null;
+        }
+    }
+
+    /// <summary>The file service the slots and the system data go through; the boot makes one on the data folder when unset.</summary>
+    public IFileService? Files
+    {
+        get => _files;
+        set
+        {
+            _files = value;
+            _saves = null;
+        }
+    }
+
+    private ScenarioSaveStore? Saves => _saves ??= _files is null ? null : new ScenarioSaveStore(_files, _saveDirectoryName, _slotCount);
+
     /// <summary>The slots as last read by <see cref="ReadAllSlots"/>.</summary>
-    public IReadOnlyList<ScenarioSlot> SlotList => _saves?.SlotList ?? [];
+    public IReadOnlyList<ScenarioSlot> SlotList => Saves?.SlotList ?? [];
 
     /// <summary>The state captured at the last page begin, null after <see cref="ClearSlotCapture"/>.</summary>
     public SlotCapture? CurrentCapture => _capture;
 
     /// <summary>Reads every slot's file into <see cref="SlotList"/>.</summary>
-    public void ReadAllSlots() => _saves?.ReadAllSlots();
+    public void ReadAllSlots() => Saves?.ReadAllSlots();
 
     /// <summary>Writes the state captured at the last page begin into a slot; false when there is none or it cannot be written.</summary>
     public bool WriteSlot(ScenarioSlot slot)
     {
-        if (_saves is null || _capture is null)
+        if (Saves is not { } saves || _capture is null)
             return false;
-        return _saves.WriteSlot(slot, _capture);
+        return saves.WriteSlot(slot, _capture);
     }
 
-    /// <summary>Resumes the play state stored in a slot; an empty slot does nothing and returns false.</summary>
+    /// <summary>
+    /// Resumes the play state stored in a slot; an empty slot does nothing and returns false. Parameters the game set
+    /// since the last start keep the game's values; the others come back from the slot.
+    /// </summary>
     public bool LoadSlot(ScenarioSlot slot)
     {
         if (slot.Capture is not { } capture)
         {
-            ScenarioLog.Warning($"Save slot {slot.Index} is empty; nothing is resumed.");
+            Log.Warning($"Save slot {slot.Index} is empty; nothing is resumed.");
             return false;
         }
         try
         {
             Params.Read(new BinaryReader(new MemoryStream(capture.PlayParams)), ParamScope.Play);
+            foreach (var (index, value) in _setByGame)
+                Params[index] = value;
+            _setByGame.Clear();
             Stage.Read(new BinaryReader(new MemoryStream(capture.Stage)));
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
-            ScenarioLog.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
+            Log.Warning($"Save slot {slot.Index} cannot be resumed: {e.Message}.");
             return false;
         }
         ClearManagers();
@@ -425,14 +506,14 @@ public class ScenarioEngine : Component
     }
 
     /// <summary>Empties a slot and deletes its file.</summary>
-    public void DeleteSlot(ScenarioSlot slot) => _saves?.DeleteSlot(slot);
+    public void DeleteSlot(ScenarioSlot slot) => Saves?.DeleteSlot(slot);
 
     /// <summary>Forgets the state captured at the last page begin.</summary>
     public void ClearSlotCapture() => _capture = null;
 
     /// <summary>Writes the system data: parameters of system scope and the read and choice memory.</summary>
     public bool WriteSystemData() =>
-        _saves?.WriteSystemData(writer =>
+        Saves?.WriteSystemData(writer =>
         {
             Params.Write(writer, ParamScope.System);
             Memory.Write(writer);
@@ -441,9 +522,9 @@ public class ScenarioEngine : Component
     /// <summary>Reads the system data; without any, system parameters keep their defaults and the memory is empty.</summary>
     public bool ReadSystemData()
     {
-        if (_saves is null)
+        if (Saves is not { } saves)
             return false;
-        var read = _saves.ReadSystemData(reader =>
+        var read = saves.ReadSystemData(reader =>
         {
             Params.Read(reader, ParamScope.System);
             Memory.Read(reader);

@@ -1,39 +1,63 @@
-using Srn.Desktop.Audio;
 using Srn.Desktop.Fonts;
 using Srn.Desktop.Input;
 using Srn.Desktop.Rendering;
 using Srn.Engine;
-using Srn.Engine.Audio;
-using Srn.Engine.Platform;
+using Srn.Game.Boot;
+using Srn.Game.Settings;
 
 namespace Srn.Desktop.Hosting;
 
-/// <summary>Builds the engine's host with the desktop's services: GPU textures, real fonts, sound, the data folder.</summary>
+/// <summary>Builds the engine's host with the desktop's services: for the game through its boot, or for one layout.</summary>
 public static class EngineHostFactory
 {
-    /// <summary>A host whose content roots are the extra folders (first), content/, content/Generated and the stand-in fonts.</summary>
-    public static EngineScene Create(SoraneGame game, EngineLog log, IReadOnlyList<string> extraRoots)
+    /// <summary>The game: its settings from files, environment and command line, then the game's own boot.</summary>
+    public static EngineScene StartGame(SoraneGame game, EngineLog log)
     {
-        var paths = game.Paths;
-        var faces = new FontFaces(game.Fonts);
-        var fontsFolder = Path.Combine(paths.ContentFolder, "Fonts");
-        var roots = new List<string>(extraRoots) { paths.ContentFolder, Path.Combine(paths.ContentFolder, "Generated") };
-        if (FontFallbackFolder.Prepare(Path.Combine(paths.DataFolder, "FontFallback"), fontsFolder, game.Fonts, HostLog.Report) is { } standIns)
-            roots.Add(standIns);
-        var audio = game.HasAudio ? new MonoGameAudio(log) : null;
+        var services = new DesktopServices(game, log);
+        var host = GameBoot.Start(new GameBootOptions
+        {
+            ContentFolder = game.Paths.ContentFolder,
+            Settings = LoadSettings(game),
+            Log = log,
+            Platform = services.Platform,
+            Audio = services.Audio,
+            TextMetrics = services.TextMetrics,
+            TextureLoader = services.TextureLoader,
+            FontFallback = new DesktopFontFallback(game.Fonts),
+            Debug = game.Options.Debug,
+        });
+        return Wrap(game, host, services);
+    }
+
+    /// <summary>One layout as the whole scene; the extra folders are searched before content/ and content/Generated.</summary>
+    public static EngineScene Preview(SoraneGame game, EngineLog log, IReadOnlyList<string> extraRoots)
+    {
+        var services = new DesktopServices(game, log);
+        var content = game.Paths.ContentFolder;
         var host = new GameHost(new GameHostOptions
         {
-            ContentRoots = roots,
+            ContentRoots = [.. extraRoots, content, Path.Combine(content, GameBoot.GeneratedFolder)],
             Log = log,
-            Platform = new DesktopPlatform(new SystemPlatform(log), paths.DataFolder),
-            TextMetrics = new FontTextMetrics(faces),
-            Audio = audio ?? (IAudioBackend)new NullAudioBackend(),
-            TextureLoader = new GpuTextureLoader(game.GraphicsDevice),
+            Platform = services.Platform,
+            TextMetrics = services.TextMetrics,
+            Audio = services.Audio,
+            TextureLoader = services.TextureLoader,
         });
-        // Layouts of the game's screens name the game's and the scenario engine's components.
-        host.Components.Register(typeof(Srn.Game.GameState).Assembly);
-        host.Components.Register(typeof(Srn.Scenario.ScenarioLog).Assembly);
-        host.RtlShaper = Srn.Game.Script.Common.ArabicText.faConvert;
-        return new EngineScene(host, new SceneRenderer(faces), new InputFeeder(host, game.Window), audio);
+        // Wired like the game, so the game's screens preview with their own components, shaper and texts.
+        GameBoot.Configure(host, LoadSettings(game), new DesktopFontFallback(game.Fonts), debug: false);
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
+        return Wrap(game, host, services);
     }
+
+    private static GameSettings LoadSettings(SoraneGame game)
+    {
+        var problems = new List<string>();
+        var settings = GameSettings.Load(AppContext.BaseDirectory, game.Paths.DataFolder, game.Options.GameArguments, problems);
+        foreach (var problem in problems)
+            HostLog.Report(problem);
+        return settings;
+    }
+
+    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services) =>
+        new(host, new SceneRenderer(services.Faces), new InputFeeder(host, game.Window), services.Sound);
 }

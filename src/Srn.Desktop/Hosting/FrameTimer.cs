@@ -5,6 +5,10 @@ namespace Srn.Desktop.Hosting;
 /// <summary>Adds up the time spent in update and draw (not the sleep between frames), for the figures of a run.</summary>
 public sealed class FrameTimer
 {
+    // Frames left out of the allocation figure: the first ones load fonts, textures and layouts.
+    private const int WarmUpFrames = 30;
+    private long _allocatedAtWarmUp;
+
     private long _started;
     private long _updateTicks;
     private long _drawTicks;
@@ -17,6 +21,8 @@ public sealed class FrameTimer
 
     public void BeginUpdate()
     {
+        if (Frames == WarmUpFrames)
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         _frameTicks = 0;
         _started = Stopwatch.GetTimestamp();
     }
@@ -41,11 +47,13 @@ public sealed class FrameTimer
         _worstTicks = Math.Max(_worstTicks, _frameTicks);
     }
 
-    /// <summary>One line: frames, frames drawn, mean update and draw time, the slowest frame.</summary>
+    /// <summary>One line: frames, frames drawn, mean update and draw time, the slowest frame, bytes allocated per frame.</summary>
     public string Summary()
     {
         static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        var steady = Frames - WarmUpFrames;
+        var allocated = steady > 0 ? FormattableString.Invariant($"; {(GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / steady} bytes allocated per frame after the first {WarmUpFrames}") : "";
         return FormattableString.Invariant(
-            $"{Frames} frames, {DrawnFrames} drawn; update {Ms(_updateTicks) / Math.Max(1, Frames):F2} ms, draw {Ms(_drawTicks) / Math.Max(1, DrawnFrames):F2} ms on average; slowest frame {Ms(_worstTicks):F2} ms.");
+            $"{Frames} frames, {DrawnFrames} drawn; update {Ms(_updateTicks) / Math.Max(1, Frames):F2} ms, draw {Ms(_drawTicks) / Math.Max(1, DrawnFrames):F2} ms on average; slowest frame {Ms(_worstTicks):F2} ms{allocated}.");
     }
 }

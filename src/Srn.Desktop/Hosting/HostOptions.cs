@@ -20,11 +20,14 @@ public sealed record HostOptions
     /// <summary>Shows this one layout file on its own instead of starting the game.</summary>
     public string? LayoutPath { get; init; }
 
+    /// <summary>Boots into the developer's scenario launcher instead of the title screen.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Arguments that are not the host's, in their order, for the game's settings.</summary>
     public IReadOnlyList<string> GameArguments { get; init; } = [];
 
     public const string Usage =
-        "Usage: Sorane [--layout FILE] [--screenshot FILE.png [--frames N]] [--data-dir DIR] [--content DIR] [game settings]";
+        "Usage: Sorane [--layout FILE] [--screenshot FILE.png [--frames N]] [--data-dir DIR] [--content DIR] [--debug] [--Setting=value ...]";
 
     /// <summary>Reads the host's options; a wrong one gives a sentence that names it.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -35,6 +38,11 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
+            if (name == "--debug" && inlineValue is null)
+            {
+                options = options with { Debug = true };
+                continue;
+            }
             if (!IsHostOption(name))
             {
                 rest.Add(args[i]);

@@ -15,6 +15,7 @@ public sealed class NoticeOverlay
     private const int Margin = 40;
     private static readonly Color Backdrop = new(0, 0, 0, 190);
 
+    private readonly List<string> _lines = new();
     private string? _text;
     private float _remaining;
 
@@ -22,6 +23,7 @@ public sealed class NoticeOverlay
     {
         _text = text;
         _remaining = seconds;
+        _lines.Clear();
     }
 
     /// <summary>Counts down; true on the frame the notice disappears.</summary>
@@ -41,7 +43,9 @@ public sealed class NoticeOverlay
         if (_text is null || canvas.Fonts.Get("") is not { } face)
             return;
         var font = face.AtSize(TextSize);
-        var lines = TextWrap.Lines(_text, t => font.MeasureString(t).X, canvas.Size.X - 4 * Margin).ToList();
+        if (_lines.Count == 0)
+            _lines.AddRange(TextWrap.Lines(_text, t => font.MeasureString(t).X, canvas.Size.X - 4 * Margin));
+        var lines = _lines;
         var height = lines.Count * font.LineHeight + Margin;
         var top = canvas.Size.Y - height - Margin;
         canvas.Batch.Begin();

@@ -73,11 +73,17 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
     /// <summary>The program's exit code: non-zero when a requested screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Shows a short line over the canvas for a few seconds.</summary>
-    public void Notify(string message, float seconds = NoticeOverlay.ShortSeconds)
+    /// <summary>Shows a short line over the canvas for a few seconds, and logs it.</summary>
+    public void Notify(string message)
     {
         HostLog.Report(message);
-        _notices.Show(message, seconds);
+        ShowNotice(message, NoticeOverlay.ShortSeconds);
+    }
+
+    /// <summary>Shows a text over the canvas for the given seconds (already logged).</summary>
+    public void ShowNotice(string text, float seconds)
+    {
+        _notices.Show(text, seconds);
         _canvasDirty = true;
     }
 

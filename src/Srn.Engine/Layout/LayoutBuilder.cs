@@ -34,8 +34,8 @@ internal sealed class LayoutBuilder
         var root = BuildFile(path, null, null);
         if (root is not null)
             foreach (var binding in _pending)
-                binding.Bind(_values);
-        if (_errors.Count == 0)
+                binding.BindGuarded(_values, this);
+        if (!_errors.Exists(static e => e.Blocking))
             return root;
         if (root is not null)
             GameObject.Destroy(root);
@@ -50,7 +50,8 @@ internal sealed class LayoutBuilder
             Error(fromFile ?? path, fromNode, $"layout '{path}' includes itself (through {string.Join(" -> ", _including.Reverse())})");
             return null;
         }
-        var document = _host.Resources.Load<LayoutDocument>(path);
+        // Checked first so that a missing piece is one message, at the include that names it.
+        var document = _host.Resources.Exists<LayoutDocument>(path) ? _host.Resources.Load<LayoutDocument>(path) : null;
         if (document is null)
         {
             Error(fromFile ?? path + ".yaml", fromNode, $"layout '{path}' not found (looked for {path}.yaml under the content folders)");
@@ -167,7 +168,16 @@ internal sealed class LayoutBuilder
             Error(file.Name, typeNode, $"unknown component type '{typeNode.Value}'");
             return;
         }
-        var component = (Component)Activator.CreateInstance(type)!;
+        Component component;
+        try
+        {
+            component = (Component)Activator.CreateInstance(type)!;
+        }
+        catch (System.Reflection.TargetInvocationException e)
+        {
+            Error(file.Name, typeNode, $"{type.Name} could not be created: {e.InnerException?.Message}");
+            return;
+        }
         obj.AddComponent(component);
         SetFields(map, component, file, file);
     }
@@ -208,7 +218,7 @@ internal sealed class LayoutBuilder
     {
         foreach (var (keyNode, valueNode) in map.Children)
         {
-            var key = ((YamlScalarNode)keyNode).Value ?? "";
+            var key = (keyNode as YamlScalarNode)?.Value ?? "";
             if (key == "type" || key == skip)
                 continue;
             var member = LayoutMember.Find(component.GetType(), key);
@@ -235,7 +245,15 @@ internal sealed class LayoutBuilder
                 Error(file.Name, keyNode, $"{component.GetType().Name}.{member.Name} cannot be set");
                 continue;
             }
-            _values.Assign(component, member, valueNode, file.Name);
+            try
+            {
+                _values.Assign(component, member, valueNode, file.Name);
+            }
+            catch (System.Reflection.TargetInvocationException e)
+            {
+                // A setter of the game's own component that refuses the value.
+                Error(file.Name, valueNode, $"{component.GetType().Name}.{member.Name} refused the value: {e.InnerException?.Message}");
+            }
         }
     }
 
@@ -261,37 +279,50 @@ internal sealed class LayoutBuilder
         public GameObject? Root { get; set; }
     }
 
-    private abstract class PendingBinding
+    private abstract class PendingBinding(YamlNode node, FileContext file)
     {
-        public abstract void Bind(LayoutValues values);
+        protected YamlNode Node { get; } = node;
+        protected FileContext File { get; } = file;
+
+        public void BindGuarded(LayoutValues values, LayoutBuilder builder)
+        {
+            if (File.Root is null)
+                return;
+            try
+            {
+                Bind(values, File.Root);
+            }
+            catch (System.Reflection.TargetInvocationException e)
+            {
+                builder.Error(File.Name, Node, $"binding failed: {e.InnerException?.Message}");
+            }
+        }
+
+        protected abstract void Bind(LayoutValues values, GameObject root);
     }
 
-    private sealed class ReferenceBinding(Component component, LayoutMember member, YamlNode node, FileContext file) : PendingBinding
+    private sealed class ReferenceBinding(Component component, LayoutMember member, YamlNode node, FileContext file) : PendingBinding(node, file)
     {
-        public override void Bind(LayoutValues values)
+        protected override void Bind(LayoutValues values, GameObject root)
         {
-            if (file.Root is null)
-                return;
-            if (values.ConvertReference(node, member.Type, file.Root, file.Name, out var value))
+            if (values.ConvertReference(Node, member.Type, root, File.Name, out var value))
                 member.Set(component, value);
         }
     }
 
-    private sealed class HandlerBinding(Component component, LayoutMember member, YamlNode node, FileContext file, LayoutBuilder builder) : PendingBinding
+    private sealed class HandlerBinding(Component component, LayoutMember member, YamlNode node, FileContext file, LayoutBuilder builder) : PendingBinding(node, file)
     {
-        public override void Bind(LayoutValues values)
+        protected override void Bind(LayoutValues values, GameObject root)
         {
-            if (file.Root is null)
-                return;
             var uiEvent = member.Get(component);
             if (uiEvent is null)
             {
-                builder.Error(file.Name, node, $"{component.GetType().Name}.{member.Name} is not set up");
+                builder.Error(File.Name, Node, $"{component.GetType().Name}.{member.Name} is not set up");
                 return;
             }
-            var handlers = node is YamlSequenceNode list ? list.Children : (IList<YamlNode>)[node];
+            var handlers = Node is YamlSequenceNode list ? list.Children : (IList<YamlNode>)[Node];
             foreach (var handler in handlers)
-                LayoutHandlers.Bind(uiEvent, handler, component.GameObject, file.Root, file.Name, builder._errors);
+                LayoutHandlers.Bind(uiEvent, handler, component.GameObject, root, File.Name, builder._errors);
         }
     }
 }

@@ -38,15 +38,7 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
                 nested = Activator.CreateInstance(member.Type)!;
                 member.Set(target, nested);
             }
-            foreach (var (keyNode, valueNode) in map.Children)
-            {
-                var key = ((YamlScalarNode)keyNode).Value ?? "";
-                var inner = LayoutMember.Find(member.Type, key);
-                if (inner is null || !inner.CanWrite)
-                    Error(file, keyNode, $"{member.Type.Name} has no field '{key}'");
-                else
-                    Assign(nested, inner, valueNode, file);
-            }
+            SetMembers(nested, map, file);
             return;
         }
         if (TryConvert(node, member.Type, file, out var value))
@@ -72,6 +64,14 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
                     ok = false;
             }
             value = type.IsArray ? items : Activator.CreateInstance(type, items);
+            return ok;
+        }
+        if (node is YamlMappingNode map && IsSettingsType(type))
+        {
+            // A plain settings object (a page's per-language sprites): a new instance with the mapping's fields.
+            var instance = Activator.CreateInstance(type)!;
+            bool ok = SetMembers(instance, map, file);
+            value = instance;
             return ok;
         }
         if (type == typeof(Color))
@@ -139,9 +139,9 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
         }
         if (node is not YamlScalarNode { Value: var path })
             return Fail(file, node, $"expected a path to an object with {type.Name}");
-        if (path is null or "~" || node.Tag == "tag:yaml.org,2002:null")
+        if (IsNull(node))
             return true;
-        var obj = path is "" or "." ? root : root.Find(path);
+        var obj = path == "." ? root : root.Find(path!);
         if (obj is null)
             return Fail(file, node, $"no object at path '{path}' (paths start below '{root.Name}')");
         if (type == typeof(GameObject))
@@ -152,15 +152,39 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
         return component is null ? Fail(file, node, $"'{path}' has no {type.Name}") : Ok(component, out value);
     }
 
+    private bool SetMembers(object target, YamlMappingNode map, string file)
+    {
+        int before = errors.Count;
+        foreach (var (keyNode, valueNode) in map.Children)
+        {
+            var key = (keyNode as YamlScalarNode)?.Value ?? "";
+            var inner = LayoutMember.Find(target.GetType(), key);
+            if (inner is null || !inner.CanWrite && valueNode is not YamlMappingNode)
+                Error(file, keyNode, $"{target.GetType().Name} has no field '{key}'");
+            else
+                Assign(target, inner, valueNode, file);
+        }
+        return errors.Count == before;
+    }
+
+    // Plain data classes of the game; components, resources and scene objects are never made from a mapping.
+    private static bool IsSettingsType(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(Component).IsAssignableFrom(type) && type != typeof(GameObject) &&
+        type != typeof(RectTransform) && type.Namespace != typeof(Sprite).Namespace && type.Namespace != typeof(AudioClip).Namespace &&
+        type.GetConstructor(Type.EmptyTypes) is not null;
+
     private bool Resource<T>(string path, YamlNode node, string file, out object? value) where T : class
     {
         value = null;
-        if (path.Length == 0 || node.Tag == "tag:yaml.org,2002:null" || path == "~")
+        if (IsNull(node))
             return true;
         if (!ResourceCache.IsSafe(path))
             return Fail(file, node, $"resource path '{path}' must be relative to the content folder ('Texture/Menu/bg', no '..')");
+        // A missing picture or sound leaves the field empty but does not stop the screen from being built.
+        if (!host.Resources.Exists<T>(path))
+            return Missing(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
         value = host.Resources.Load<T>(path);
-        return value is not null || Fail(file, node, $"{typeof(T).Name} '{path}' not found under the content folders");
+        return value is not null || Missing(file, node, $"{typeof(T).Name} '{path}' could not be read (see the log)");
     }
 
     private bool TryColor(YamlNode node, string file, out object? value)
@@ -221,6 +245,11 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
         return null;
     }
 
+    // YAML's ways of writing "nothing": an empty value, ~, null.
+    private static bool IsNull(YamlNode node) =>
+        node is YamlScalarNode { Value: null or "" } ||
+        node is YamlScalarNode { Style: YamlDotNet.Core.ScalarStyle.Plain or YamlDotNet.Core.ScalarStyle.Any, Value: "~" or "null" or "Null" or "NULL" };
+
     private static string Describe(Type type) => (Nullable.GetUnderlyingType(type) ?? type).Name;
 
     private static bool Ok(object v, out object? value)
@@ -233,6 +262,12 @@ internal sealed class LayoutValues(GameHost host, List<LayoutError> errors)
     {
         Error(file, node, message);
         return false;
+    }
+
+    private bool Missing(string file, YamlNode node, string message)
+    {
+        errors.Add(new LayoutError(file, (int)node.Start.Line, (int)node.Start.Column, message, Blocking: false));
+        return true;
     }
 
     private void Error(string file, YamlNode node, string message) =>

@@ -51,6 +51,10 @@ public sealed class ResourceCache
         return loaded;
     }
 
+    /// <summary>Whether a file for the resource exists under the roots (nothing is loaded or logged).</summary>
+    public bool Exists<T>(string path) where T : class =>
+        _kinds.TryGetValue(typeof(T), out var kind) && Resolve(path, kind.Extensions) is not null;
+
     /// <summary>The file a resource path resolves to, or null when there is none or the path is refused.</summary>
     public string? Resolve(string path, IReadOnlyList<string> extensions)
     {
@@ -65,9 +69,6 @@ public sealed class ResourceCache
             }
         return null;
     }
-
-    /// <summary>Forgets every cached resource, so files changed on disk are read again.</summary>
-    public void Clear() => _cache.Clear();
 
     /// <summary>
     /// A resource path is relative, uses '/', and has no empty, "." or ".." part: it cannot leave the content roots.
@@ -111,7 +112,14 @@ public sealed class ResourceCache
         }
     }
 
-    private static LayoutDocument LoadLayout(string path, string file) => LayoutDocument.Parse(path, file, File.ReadAllText(file));
+    private static LayoutDocument LoadLayout(string path, string file) => LayoutDocument.Parse(path, DisplayName(file), File.ReadAllText(file));
+
+    // Messages name files as a writer sees them from the working folder ("content/MenuPrefabs/MyPage.yaml").
+    private static string DisplayName(string file)
+    {
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, file);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? file : relative;
+    }
 
     private Texture? LoadTexture(string path, string file)
     {

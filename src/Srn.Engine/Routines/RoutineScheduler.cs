@@ -11,19 +11,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(GameHost host) => _host = host;
 
-    /// <summary>Routines still running.</summary>
-    public int Count
-    {
-        get
-        {
-            int n = 0;
-            foreach (var r in _routines)
-                if (!r.IsDone)
-                    n++;
-            return n;
-        }
-    }
-
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body, _host.Time.FrameCount);

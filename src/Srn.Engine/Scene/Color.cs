@@ -3,8 +3,13 @@ namespace Srn.Engine.Scene;
 /// <summary>An RGBA colour with components 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white, the neutral tint.</summary>
     public static readonly Color White = new(1, 1, 1, 1);
+
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0, 1);
+
+    /// <summary>Fully transparent.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>The same colour with another alpha.</summary>

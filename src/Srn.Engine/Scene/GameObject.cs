@@ -100,14 +100,14 @@ public sealed class GameObject
             newHost.Lifecycle.Deactivate(this);
     }
 
-    /// <summary>The index of this object among its siblings.</summary>
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Host?.RootIndex(this) ?? 0;
-
     /// <summary>Moves this object to the end of its siblings, to be drawn and hit last (on top).</summary>
     public void SetAsLastSibling()
     {
         if (Parent is null)
+        {
+            Host?.MoveRootToEnd(this);
             return;
+        }
         Parent._children.Remove(this);
         Parent._children.Add(this);
     }

@@ -5,10 +5,19 @@ namespace Srn.Engine.Scene;
 /// <summary>An axis-aligned rectangle in canvas units, y up: (X, Y) is the lower-left corner.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The right edge.</summary>
     public float XMax => X + Width;
+
+    /// <summary>The top edge.</summary>
     public float YMax => Y + Height;
+
+    /// <summary>The middle point.</summary>
     public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    /// <summary>The lower-left corner.</summary>
     public Vector2 Min => new(X, Y);
+
+    /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Whether the point lies inside, edges included.</summary>

@@ -66,6 +66,13 @@ public sealed class RectTransform
         }
     }
 
+    /// <summary>The pivot's position relative to the parent's pivot, in the parent's units. Setting it moves AnchoredPosition.</summary>
+    public Vector2 LocalPosition
+    {
+        get => AnchorReference() + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorReference();
+    }
+
     /// <summary>The product of the local scales up the chain.</summary>
     public Vector2 LossyScale
     {

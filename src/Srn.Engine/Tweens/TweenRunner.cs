@@ -8,9 +8,6 @@ public sealed class TweenRunner
 
     internal TweenRunner(GameHost host) => _host = host;
 
-    /// <summary>Tweens still moving.</summary>
-    public int Count => _tweens.Count;
-
     internal void Add(Tween tween)
     {
         // A new move of the same object replaces the old one, as a second tap on a button would expect.

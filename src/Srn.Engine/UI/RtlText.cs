@@ -14,6 +14,7 @@ public sealed class RtlText : Text
     /// <inheritdoc/>
     protected override Func<string, string>? DisplayOrder => Host?.RtlShaper;
 
+    /// <inheritdoc/>
     // A left alignment in a right-to-left widget means "at the start", which is the right edge.
     protected override TextAlignment LaidAlignment(TextAlignment a) => a switch
     {

@@ -1,5 +1,6 @@
 using Srn.Engine;
 using Srn.Engine.Platform;
+using Srn.Engine.Resources;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Settings;
@@ -13,33 +14,50 @@ public static class GameBoot
     public const string GeneratedFolder = "Generated";
 
     /// <summary>Builds the host, wires the game into it and loads the main scene, whose application object then boots.</summary>
-    public static GameHost Start(GameBootOptions options)
+    public static GameHost Start(GameBootOptions options) => Run(CreateHost(options));
+
+    static GameHost Run(GameHost host)
+    {
+        if (!host.LoadMainScene(MainScenePath))
+            host.Log.Error($"The main scene {MainScenePath}.yaml under {host.Resources.Roots[0]} could not be built; the game cannot start.");
+        return host;
+    }
+
+    /// <summary>A host that knows the game's components, resources and text shaping, with an empty scene (the lint builds layouts on it).</summary>
+    public static GameHost CreateHost(GameBootOptions options)
     {
         var content = Path.GetFullPath(options.ContentFolder);
-        var platform = options.Platform ?? new SystemPlatform(options.Log);
         var host = new GameHost(new GameHostOptions
         {
             ContentRoots = [content, Path.Combine(content, GeneratedFolder)],
             Log = options.Log,
             Clock = options.Clock,
-            Platform = platform,
+            Platform = options.Platform ?? new SystemPlatform(options.Log),
             TextMetrics = options.TextMetrics,
             Audio = options.Audio,
-            TextureLoader = options.TextureLoader ?? new Engine.Resources.PngHeaderTextureLoader(),
+            TextureLoader = options.TextureLoader ?? new PngHeaderTextureLoader(),
         });
-        GameSettings.Current = options.Settings;
+        Configure(host, options.Settings, options.FontFallback, options.Debug);
+        return host;
+    }
+
+    /// <summary>
+    /// Wires the game into a host built elsewhere (the desktop's layout preview builds its own): settings, clock, log,
+    /// device language, fonts, the first screen, the component registry, right-to-left shaping, the text table.
+    /// </summary>
+    public static void Configure(GameHost host, GameSettings settings, IFontFallback? fontFallback, bool debug)
+    {
+        GameSettings.Current = settings;
         GameClock.Time = host.Clock;
         GameLog.Log = host.Log;
-        SrnMisc.DeviceLanguage = () => platform.DeviceLanguage.Name;
-        SrnMisc.CurrentLang = SrnMisc.LangForDevice(platform.DeviceLanguage.Name);
-        SrnSystem.FontFallback = options.FontFallback;
-        SrnSystem.FirstScene = options.Debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
+        var language = host.Platform.DeviceLanguage.Name;
+        SrnMisc.DeviceLanguage = () => language;
+        SrnMisc.CurrentLang = SrnMisc.LangForDevice(language);
+        SrnSystem.FontFallback = fontFallback;
+        SrnSystem.FirstScene = debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
         host.Components.Register(typeof(SrnSystem).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
-        if (!host.LoadMainScene(MainScenePath))
-            options.Log.Error($"The main scene {MainScenePath}.yaml under {content} could not be built; the game cannot start.");
-        return host;
     }
 
     static SrnLocalizeTextData LoadTextTable(string file, ILog log)

@@ -9,7 +9,8 @@ public static class SaveRecordJson
 {
     static readonly JsonWriterOptions Options = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Write()
+    /// <summary>The record as JSON; with <paramref name="payloadHex"/>, the decoded file stream too, as "PayloadHex".</summary>
+    public static string Write(string? payloadHex = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Options))
@@ -44,6 +45,8 @@ public static class SaveRecordJson
             json.WriteEndArray();
             WriteBools(json, nameof(SrnSave.NoticeFlag), SrnSave.NoticeFlag);
             WriteBools(json, nameof(SrnSave.NotShowInstruction), SrnSave.NotShowInstruction);
+            if (payloadHex is not null)
+                json.WriteString("PayloadHex", payloadHex);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

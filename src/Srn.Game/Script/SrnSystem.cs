@@ -94,8 +94,10 @@ public sealed class SrnSystem : Component
         SrnSave.Load();
         host.ApplicationPause += OnApplicationPause;
         host.ApplicationQuit += OnApplicationQuit;
-        StartRoutine(Boot());
     }
+
+    // The rest of the boot waits until every object of the main scene is awake (the tap effect among them).
+    protected override void Start() => StartRoutine(Boot());
 
     protected override void OnDestroy()
     {

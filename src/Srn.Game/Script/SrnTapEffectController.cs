@@ -23,9 +23,9 @@ public sealed class SrnTapEffectController : Component
     /// <summary>Moves the effect onto the menu canvas and takes the game screen's camera; called once by the boot.</summary>
     public void InitializeNewScene()
     {
-        if (SrnSystem.Instance?.MenuCanvasRT is not { } canvasObject || canvasObject.GetComponent<Canvas>() is null || TapParticleRT is null)
+        if (SrnSystem.Instance?.MenuCanvasRT?.GetComponentInParent<Canvas>() is not { } canvas || TapParticleRT is null)
             return;
-        TapParticleRT.GameObject.SetParent(canvasObject);
+        TapParticleRT.GameObject.SetParent(canvas.GameObject);
         TapParticleRT.LocalScale = Vector2.One;
         TargetScreenCamera = Host!.Viewport;
         TargetScreenSize = new Vector3(TargetScreenCamera.DesignSize.X, TargetScreenCamera.DesignSize.Y, 0);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Security.Cryptography;
+using Srn.Engine.Platform;
 using Srn.Engine.Resources;
 
 namespace Srn.Scenario.Assets;
@@ -23,14 +24,16 @@ public sealed class AssetService : IDisposable
     private readonly HttpClient _http;
     private readonly string? _localRoot;
     private readonly string _cacheFolder;
+    private readonly ILog _log;
     private AssetManifest _manifest = new();
     private volatile AssetDownloadState _state;
     private volatile bool _refused;
     private int _fetching;
 
     /// <summary>A service for <paramref name="serverUrl"/> (http, https or file) caching below <paramref name="cacheFolder"/>.</summary>
-    public AssetService(string serverUrl, string cacheFolder, string assetTargetName = DefaultAssetTargetName, HttpMessageHandler? handler = null)
+    public AssetService(string serverUrl, string cacheFolder, ILog? log = null, string assetTargetName = DefaultAssetTargetName, HttpMessageHandler? handler = null)
     {
+        _log = log ?? new ConsoleLog();
         AssetTargetName = assetTargetName;
         RootUrl = serverUrl.TrimEnd('/') + "/" + assetTargetName;
         _cacheFolder = Path.GetFullPath(Path.Combine(cacheFolder, assetTargetName));
@@ -106,7 +109,7 @@ public sealed class AssetService : IDisposable
             {
                 file.State = AssetFileState.Failed;
                 file.Error = $"\"{path}\" is refused: an asset path must lie below {RootUrl}.";
-                ScenarioLog.Warning(file.Error);
+                _log.Warning(file.Error);
             }
             _files.Add(file.Path, file);
         }
@@ -149,7 +152,7 @@ public sealed class AssetService : IDisposable
                 file.Error = done.Error;
                 file.State = done.Error is null ? AssetFileState.Loaded : AssetFileState.Failed;
                 if (file.State == AssetFileState.Loaded && Decode is { } decode)
-                    file.LoadedObject = decode(file);
+                    file.LoadedObject = TryDecode(decode, file);
             }
             var callbacks = file.Waiting.ToArray();
             file.Waiting.Clear();
@@ -161,10 +164,37 @@ public sealed class AssetService : IDisposable
     /// <inheritdoc />
     public void Dispose() => _http.Dispose();
 
+    // A server may send anything: a file that does not decode leaves the asset without an object, never a crash.
+    private object? TryDecode(Func<AssetFile, object?> decode, AssetFile file)
+    {
+        try
+        {
+            return decode(file);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Assets: {file.Path} could not be decoded: {e.Message}");
+            return null;
+        }
+    }
+
     private string? Relative(string path)
     {
-        var relative = path.StartsWith(RootUrl + "/", StringComparison.Ordinal) ? path[(RootUrl.Length + 1)..] : path;
+        // A server address written with a trailing '/' gives the game's addresses a doubled one: the same place.
+        var address = CollapseSlashes(path);
+        var root = CollapseSlashes(RootUrl) + "/";
+        var relative = address.StartsWith(root, StringComparison.Ordinal) ? address[root.Length..] : path;
         return ResourceCache.IsSafe(relative) && !relative.Contains("://", StringComparison.Ordinal) ? relative : null;
+    }
+
+    private static string CollapseSlashes(string address)
+    {
+        var scheme = address.IndexOf("://", StringComparison.Ordinal);
+        var start = scheme < 0 ? 0 : scheme + 3;
+        var rest = address[start..];
+        while (rest.Contains("//", StringComparison.Ordinal))
+            rest = rest.Replace("//", "/", StringComparison.Ordinal);
+        return address[..start] + rest;
     }
 
     private bool MayContactServer()
@@ -174,20 +204,20 @@ public sealed class AssetService : IDisposable
         if (RootUrl.StartsWith('/'))
         {
             _refused = true;
-            ScenarioLog.Warning("Assets: no asset server is set; nothing is downloaded.");
+            _log.Warning("Assets: no asset server is set; nothing is downloaded.");
             return false;
         }
         if (!Uri.TryCreate(RootUrl, UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps))
         {
             _refused = true;
-            ScenarioLog.Warning($"Assets: \"{RootUrl}\" is not an http, https or file address; nothing is downloaded.");
+            _log.Warning($"Assets: \"{RootUrl}\" is not an http, https or file address; nothing is downloaded.");
             return false;
         }
         var carriesSecret = _headers.Exists(h => Array.Exists(CredentialHeaders, c => string.Equals(c, h.Key, StringComparison.OrdinalIgnoreCase)));
         if (carriesSecret && root.Scheme != Uri.UriSchemeHttps && !root.IsLoopback)
         {
             _refused = true;
-            ScenarioLog.Warning($"Assets: refused to send the account to {root.Host} over plain http; use an https address. Nothing is downloaded.");
+            _log.Warning($"Assets: refused to send the account to {root.Host} over plain http; use an https address. Nothing is downloaded.");
             return false;
         }
         return true;
@@ -202,7 +232,7 @@ public sealed class AssetService : IDisposable
             var problems = new List<string>();
             var manifest = AssetManifest.Parse(System.Text.Encoding.UTF8.GetString(manifestBytes), problems);
             foreach (var problem in problems)
-                ScenarioLog.Warning("Assets: " + problem);
+                _log.Warning("Assets: " + problem);
             _manifest = manifest;
             var failed = 0;
             foreach (var entry in manifest.Entries.Values)
@@ -215,7 +245,7 @@ public sealed class AssetService : IDisposable
                 }
                 catch (AssetException e)
                 {
-                    ScenarioLog.Warning($"Assets: {entry.Path}: {e.Message}");
+                    _log.Warning($"Assets: {entry.Path}: {e.Message}");
                     failed++;
                 }
             }
@@ -223,17 +253,17 @@ public sealed class AssetService : IDisposable
         }
         catch (AssetException e)
         {
-            ScenarioLog.Warning($"Assets: the download from {RootUrl} failed: {e.Message}");
+            _log.Warning($"Assets: the download from {RootUrl} failed: {e.Message}");
             _state = AssetDownloadState.Failed;
         }
         catch (OperationCanceledException)
         {
-            ScenarioLog.Warning($"Assets: the download from {RootUrl} did not finish within {OverallDeadline.TotalSeconds:0} s.");
+            _log.Warning($"Assets: the download from {RootUrl} did not finish within {OverallDeadline.TotalSeconds:0} s.");
             _state = AssetDownloadState.Failed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"Assets: the cache folder {_cacheFolder} cannot be written: {e.Message}");
+            _log.Warning($"Assets: the cache folder {_cacheFolder} cannot be written: {e.Message}");
             _state = AssetDownloadState.Failed;
         }
     }
@@ -267,7 +297,7 @@ public sealed class AssetService : IDisposable
         }
         catch (Exception e) when (e is AssetException or OperationCanceledException or IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"Assets: {file.Path}: {e.Message}");
+            _log.Warning($"Assets: {file.Path}: {e.Message}");
             _finished.Enqueue((file, null, e.Message));
         }
     }

@@ -39,8 +39,7 @@ internal sealed class RowCompiler(ParamTable parameters, CharacterTable characte
                 Add(label, Color(row, BookColumn.Arg2) is { } color ? new FadeCommand(row, id == "FadeOut", Seconds(row, BookColumn.Arg1, DefaultFadeSeconds), color) : null);
                 break;
             case "Bgm":
-                Seconds(row, BookColumn.Arg2, 0); // the fade-in is checked; the audio backend starts music at full volume
-                Add(label, Required(row, BookColumn.Arg1, "a sound path") is { } bgm ? new BgmCommand(row, bgm) : null);
+                Add(label, Required(row, BookColumn.Arg1, "a sound path") is { } bgm ? new BgmCommand(row, bgm, Seconds(row, BookColumn.Arg2, 0)) : null);
                 break;
             case "BgmStop":
                 Add(label, new BgmStopCommand(row, Seconds(row, BookColumn.Arg1, 0)));

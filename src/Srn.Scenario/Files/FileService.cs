@@ -1,4 +1,5 @@
 using System.Globalization;
+using Srn.Engine.Platform;
 
 namespace Srn.Scenario.Files;
 
@@ -7,11 +8,13 @@ public sealed class FileService : IFileService
 {
     private readonly string _root;
     private readonly Func<DateTime> _utcNow;
+    private readonly ILog _log;
 
     /// <summary>A service for files below <paramref name="rootFolder"/>; <paramref name="utcNow"/> stamps files moved aside.</summary>
-    public FileService(string rootFolder, Func<DateTime>? utcNow = null)
+    public FileService(string rootFolder, ILog? log = null, Func<DateTime>? utcNow = null)
     {
         _root = Path.GetFullPath(rootFolder);
+        _log = log ?? new ConsoleLog();
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
 
@@ -34,7 +37,7 @@ public sealed class FileService : IFileService
         // The writer is the caller's code: whatever it throws, nothing on disk has been touched yet.
         catch (Exception e)
         {
-            ScenarioLog.Warning($"{relativePath}: not written, the data could not be encoded ({e.Message}); the file on disk is unchanged.");
+            _log.Warning($"{relativePath}: not written, the data could not be encoded ({e.Message}); the file on disk is unchanged.");
             return false;
         }
 
@@ -49,7 +52,7 @@ public sealed class FileService : IFileService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"{relativePath}: not written ({e.Message}); the previous file is kept.");
+            _log.Warning($"{relativePath}: not written ({e.Message}); the previous file is kept.");
             TryDelete(temp);
             return false;
         }
@@ -70,7 +73,7 @@ public sealed class FileService : IFileService
             }
             catch (Exception e)
             {
-                ScenarioLog.Warning($"{relativePath}: the file is intact but its content could not be read ({e.Message}).");
+                _log.Warning($"{relativePath}: the file is intact but its content could not be read ({e.Message}).");
                 return false;
             }
         }
@@ -94,7 +97,7 @@ public sealed class FileService : IFileService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"{relativePath}: not deleted ({e.Message}).");
+            _log.Warning($"{relativePath}: not deleted ({e.Message}).");
             return false;
         }
     }
@@ -104,13 +107,13 @@ public sealed class FileService : IFileService
         path = "";
         if (string.IsNullOrWhiteSpace(relativePath) || Path.IsPathRooted(relativePath))
         {
-            ScenarioLog.Warning($"\"{relativePath}\": refused, a file path must be relative to the data folder.");
+            _log.Warning($"\"{relativePath}\": refused, a file path must be relative to the data folder.");
             return false;
         }
         var full = Path.GetFullPath(Path.Combine(_root, relativePath));
         if (!full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            ScenarioLog.Warning($"\"{relativePath}\": refused, the path leaves the data folder.");
+            _log.Warning($"\"{relativePath}\": refused, the path leaves the data folder.");
             return false;
         }
         path = full;
@@ -129,13 +132,13 @@ public sealed class FileService : IFileService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"{shownName}: could not be read ({e.Message}).");
+            _log.Warning($"{shownName}: could not be read ({e.Message}).");
             return false;
         }
         if (FileContainer.TryDecode(file, out payload, out var problem))
             return true;
         var aside = MoveAside(path);
-        ScenarioLog.Warning($"{shownName}: damaged, {problem}; kept as {Path.GetFileName(aside)}.");
+        _log.Warning($"{shownName}: damaged, {problem}; kept as {Path.GetFileName(aside)}.");
         return false;
     }
 
@@ -149,7 +152,7 @@ public sealed class FileService : IFileService
         if (!FileContainer.TryDecode(current, out _, out var problem))
         {
             var aside = MoveAside(path);
-            ScenarioLog.Warning($"{relativePath}: damaged, {problem}; kept as {Path.GetFileName(aside)} before writing anew.");
+            _log.Warning($"{relativePath}: damaged, {problem}; kept as {Path.GetFileName(aside)} before writing anew.");
             return;
         }
         var backupTemp = path + ".bak.tmp";
@@ -169,7 +172,7 @@ public sealed class FileService : IFileService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ScenarioLog.Warning($"{path}: could not be moved aside ({e.Message}).");
+            _log.Warning($"{path}: could not be moved aside ({e.Message}).");
         }
         return aside;
     }

@@ -28,6 +28,7 @@ public sealed class ScenarioPlayer
     private bool _typingDone;
     private float _typingElapsed;
     private float _autoElapsed;
+    private int _generation; // moves on at every start and end, so that a frame stops when an event handler restarts play
 
     internal ScenarioPlayer(ScenarioEngine engine) => _engine = engine;
 
@@ -65,12 +66,15 @@ public sealed class ScenarioPlayer
         Stop();
         if (!_engine.Book.Labels.TryGetValue(label, out var found))
         {
-            ScenarioLog.Warning($"The scenario label \"{label}\" is not in the book; nothing is played.");
+            _engine.Log.Warning($"The scenario label \"{label}\" is not in the book; nothing is played.");
             IsScenarioEnded = true;
             return false;
         }
         _label = found;
-        _index = commandIndex >= 0 && commandIndex < found.Commands.Count ? commandIndex : 0;
+        // A resumed page must still be a message row of its label (the book may have changed since the save).
+        _index = commandIndex >= 0 && commandIndex < found.Commands.Count && found.Commands[commandIndex] is MessageCommand ? commandIndex : 0;
+        if (_index != commandIndex)
+            _engine.Log.Warning($"The saved page of \"{label}\" is no longer in the book; the label is played from its start.");
         _nextPageIndex = _index == 0 ? 0 : pageIndex;
         IsScenarioEnded = false;
         return true;
@@ -85,6 +89,7 @@ public sealed class ScenarioPlayer
 
     private void Stop()
     {
+        _generation++;
         _label = null;
         _started = false;
         _pendingJump = null;
@@ -100,7 +105,7 @@ public sealed class ScenarioPlayer
     internal void RegisterJump(string label)
     {
         if (_label is null)
-            ScenarioLog.Warning($"A jump to \"{label}\" was asked for while no scenario plays; it is ignored.");
+            _engine.Log.Warning($"A jump to \"{label}\" was asked for while no scenario plays; it is ignored.");
         else
             _pendingJump = ScenarioCommand.LabelName(label);
     }
@@ -123,9 +128,10 @@ public sealed class ScenarioPlayer
     {
         if (_label is null || IsPaused)
             return;
+        var generation = _generation;
         for (var steps = 0; steps < MaxCommandsPerFrame; steps++)
         {
-            if (_label is not { } label)
+            if (_label is not { } label || generation != _generation)
                 return;
             if (_index >= label.Commands.Count)
             {
@@ -138,10 +144,10 @@ public sealed class ScenarioPlayer
                 _started = true;
                 command.DoCommand(_engine);
                 ArrivedByBranch = false;
-                if (_label is null)
+                if (generation != _generation)
                     return;
             }
-            if (command.Wait(_engine) || _label is null)
+            if (command.Wait(_engine) || generation != _generation)
                 return;
             _started = false;
             MoveOn();
@@ -161,7 +167,7 @@ public sealed class ScenarioPlayer
                 _nextPageIndex = 0;
                 return;
             }
-            ScenarioLog.Warning($"The scenario label \"{jump}\" is not in the book; play goes on after {_label!.Commands[_index].Row}.");
+            _engine.Log.Warning($"The scenario label \"{jump}\" is not in the book; play goes on after {_label!.Commands[_index].Row}.");
         }
         if (_branch >= 0)
         {
@@ -190,8 +196,9 @@ public sealed class ScenarioPlayer
         Page.Text = text.Render(_engine.Params);
         Page.Voice = row.Voice;
         Page.IsRead = _engine.Memory.IsRead(row);
+        var generation = _generation;
         _engine.OnPageBegun(_index);
-        if (_label is null)
+        if (generation != _generation)
             return;
         if (_engine.IsSkip || _engine.CharacterWait(Page.IsRead) <= 0)
             CompleteTyping();

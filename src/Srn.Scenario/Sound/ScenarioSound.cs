@@ -13,6 +13,8 @@ public class ScenarioSound : Component
     private readonly Dictionary<string, double> _effectEnds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _voiceChannels = new(StringComparer.Ordinal);
     private float _bgmVolume = 1, _seVolume = 1, _voiceVolume = 1;
+    private float _fadeInLevel = 1;
+    private float _fadeInSpeed;
 
     private IAudioBackend Backend => Host?.Audio ?? Silence;
 
@@ -23,7 +25,7 @@ public class ScenarioSound : Component
         set
         {
             _bgmVolume = Math.Clamp(value, 0, 1);
-            Backend.SetMusicVolume(_bgmVolume);
+            Backend.SetMusicVolume(_bgmVolume * _fadeInLevel);
         }
     }
 
@@ -44,26 +46,29 @@ public class ScenarioSound : Component
     /// <summary>The resource path of the music playing, "" for none.</summary>
     public string CurrentBgm { get; private set; } = "";
 
-    /// <summary>Plays music; the same track already playing goes on undisturbed.</summary>
-    public void PlayBgm(AudioClip clip, bool loop)
+    /// <summary>Plays music, fading in over <paramref name="fadeInSeconds"/>; the same track already playing goes on undisturbed.</summary>
+    public void PlayBgm(AudioClip clip, bool loop, float fadeInSeconds = 0)
     {
         if (clip.Path == CurrentBgm && Backend.IsMusicPlaying)
             return;
         CurrentBgm = clip.Path;
-        Backend.PlayMusic(clip, loop, _bgmVolume);
+        _fadeInLevel = fadeInSeconds > 0 ? 0 : 1;
+        _fadeInSpeed = fadeInSeconds > 0 ? 1 / fadeInSeconds : 0;
+        Backend.PlayMusic(clip, loop, _bgmVolume * _fadeInLevel);
     }
 
     /// <summary>Plays music by resource path; a missing clip is logged by the resources and leaves the music as it is.</summary>
-    public void PlayBgm(string clipPath, bool loop)
+    public void PlayBgm(string clipPath, bool loop, float fadeInSeconds = 0)
     {
         if (Load(clipPath) is { } clip)
-            PlayBgm(clip, loop);
+            PlayBgm(clip, loop, fadeInSeconds);
     }
 
     /// <summary>Stops the music, fading it out over <paramref name="fadeSeconds"/>.</summary>
     public void StopBgm(float fadeSeconds)
     {
         CurrentBgm = "";
+        _fadeInLevel = 1;
         Backend.StopMusic(Math.Max(0, fadeSeconds));
     }
 
@@ -117,6 +122,16 @@ public class ScenarioSound : Component
             }
             return false;
         }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Fades run on unscaled time: music keeps fading while a pop-up holds the game's time.
+        if (_fadeInLevel >= 1 || CurrentBgm.Length == 0)
+            return;
+        _fadeInLevel = Math.Min(1, _fadeInLevel + _fadeInSpeed * Time.UnscaledDeltaTime);
+        Backend.SetMusicVolume(_bgmVolume * _fadeInLevel);
     }
 
     private AudioClip? Load(string clipPath) => Host?.Resources.Load<AudioClip>(clipPath);

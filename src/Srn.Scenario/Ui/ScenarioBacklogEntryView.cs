@@ -28,6 +28,13 @@ public class ScenarioBacklogEntryView : Component
             _engine?.Sound.PlayVoice(entry.CharacterLabel, entry.Voice);
     }
 
+    /// <summary>Plays the sound of the entry's first sound-tagged span (a tap on the entry's text).</summary>
+    public void OnSound()
+    {
+        if (Entry is { } entry && entry.Text.Sounds.Count > 0)
+            _engine?.Sound.PlaySe(entry.Text.Sounds[0].SoundPath, "", Sound.SoundPlayMode.Add);
+    }
+
     internal void Setup(ScenarioEngine engine, BacklogEntry entry)
     {
         _engine = engine;

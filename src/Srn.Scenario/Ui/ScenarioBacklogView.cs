@@ -13,6 +13,9 @@ public class ScenarioBacklogView : ScenarioUiPart
     /// <summary>Where the entries go (the scroll view's content); this object when unset.</summary>
     public GameObject? Container { get; set; }
 
+    /// <summary>Distance in canvas units between the tops of two entries, stacked downwards, newest last.</summary>
+    public float EntrySpacing { get; set; } = 240;
+
     /// <summary>The entries shown.</summary>
     public IReadOnlyList<ScenarioBacklogEntryView> Entries => _entries;
 
@@ -29,6 +32,7 @@ public class ScenarioBacklogView : ScenarioUiPart
         {
             if (CreateEntry() is not { } view)
                 continue;
+            view.Transform.AnchoredPosition = new System.Numerics.Vector2(view.Transform.AnchoredPosition.X, -_entries.Count * EntrySpacing);
             view.Setup(engine, page);
             _entries.Add(view);
         }

@@ -18,6 +18,9 @@ public class ScenarioChoiceList : ScenarioUiPart
     /// <summary>The colour <see cref="ScenarioChoiceItem.OnInitSelected"/> gets for choices taken before.</summary>
     public Color ChosenColor { get; set; } = new(1f, 0.8f, 0.45f);
 
+    /// <summary>Distance in canvas units between the tops of two items, stacked downwards.</summary>
+    public float ItemSpacing { get; set; } = 170;
+
     /// <summary>The items shown.</summary>
     public IReadOnlyList<ScenarioChoiceItem> Items => _items;
 
@@ -48,6 +51,7 @@ public class ScenarioChoiceList : ScenarioUiPart
         {
             if (CreateItem() is not { } item)
                 continue;
+            item.Transform.AnchoredPosition = new System.Numerics.Vector2(item.Transform.AnchoredPosition.X, -_items.Count * ItemSpacing);
             item.Setup(this, choice);
             if (choice.IsChosenBefore)
                 item.OnInitSelected(ChosenColor);

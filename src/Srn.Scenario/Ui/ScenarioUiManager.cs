@@ -37,8 +37,16 @@ public class ScenarioUiManager : Component, IPointerClickHandler
         MessageWindow ??= GameObject.GetComponentInChildren<ScenarioMessageWindow>(includeInactive: true);
         ChoiceList ??= GameObject.GetComponentInChildren<ScenarioChoiceList>(includeInactive: true);
         BacklogView ??= GameObject.GetComponentInChildren<ScenarioBacklogView>(includeInactive: true);
+        // The newest manager wins: a scenario screen built later brings the game's own.
         if (Engine is { } engine)
-            engine.UiManager ??= this;
+            engine.UiManager = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Engine is { } engine && engine.UiManager == this)
+            engine.UiManager = null;
     }
 
     /// <summary>Runs whenever the engine's status is set; the default shows the window, the log or nothing.</summary>

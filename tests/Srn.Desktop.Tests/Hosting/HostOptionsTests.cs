@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Reads_every_host_option_in_both_spellings_and_passes_the_rest_on()
     {
         var options = HostOptions.Parse(
-            ["--layout", "a.yaml", "--screenshot=shot.png", "--frames", "3", "--AssetServer:Root=x", "--data-dir", "d", "--content=c", "loose"],
+            ["--layout", "a.yaml", "--screenshot=shot.png", "--frames", "3", "--ServerURL=x", "--debug", "--data-dir", "d", "--content=c", "loose"],
             out var error);
 
         Assert.Null(error);
@@ -17,7 +17,8 @@ public class HostOptionsTests
         Assert.Equal(3, options.Frames);
         Assert.Equal("d", options.DataDir);
         Assert.Equal("c", options.ContentDir);
-        Assert.Equal(["--AssetServer:Root=x", "loose"], options.GameArguments);
+        Assert.True(options.Debug);
+        Assert.Equal(["--ServerURL=x", "loose"], options.GameArguments);
     }
 
     [Theory]

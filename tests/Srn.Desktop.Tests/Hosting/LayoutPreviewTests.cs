@@ -10,7 +10,7 @@ public class LayoutPreviewTests
     private const uint Blue = 0x2060C0FF;
 
     [Fact]
-    public void Draws_pictures_masks_and_text_in_all_five_scripts()
+    public void Draws_every_widget_with_pictures_masks_and_text_in_all_five_scripts()
     {
         using var folder = new TempFolder();
         var layout = FixtureWithPicture(folder);
@@ -30,6 +30,11 @@ public class LayoutPreviewTests
         Assert.Equal(0x40C040FFu, picture.Pixel(540, 1260));
         Assert.Equal(0x20304AFFu, picture.Pixel(540, 1100));
         Assert.Equal(0x20304AFFu, picture.Pixel(200, 1260));
+        // The slider's fill covers 70% of its track; the toggle shows its check.
+        Assert.Equal(0x60C0FFFFu, picture.Pixel(600, 1640));
+        Assert.Equal(0x606060FFu, picture.Pixel(850, 1640));
+        Assert.Equal(0xC04060FFu, picture.Pixel(810, 1500));
+        Assert.True(picture.DistinctColours(160, 1730, 400, 80) > 10, "the entry's placeholder is not drawn");
     }
 
     [Fact]
@@ -57,6 +62,25 @@ public class LayoutPreviewTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Nowhere.yaml", run.Errors);
+    }
+
+    [Fact]
+    public void Without_the_fetched_fonts_it_still_starts_and_says_what_to_install()
+    {
+        using var folder = new TempFolder();
+        var content = Directory.CreateDirectory(folder.File("content")).FullName;
+        Directory.CreateDirectory(Path.Combine(content, "Fonts"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "Fonts", "fonts.tsv"), Path.Combine(content, "Fonts", "fonts.tsv"));
+        var layout = folder.File("Plain.yaml");
+        File.WriteAllText(layout, "name: Plain\nchildren:\n  - name: Label\n    components:\n      - { type: Text, text: Sorane }\n");
+
+        var run = SoraneProcess.RunInWindow("--layout", layout, "--content", content, "--screenshot", folder.File("shot.png"),
+            "--frames", "2", "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("HannariMincho-Regular", run.Errors);
+        // Either a system font stands in, named, or the message says what to install.
+        Assert.Matches("Japanese text uses |install a Japanese font", run.Errors);
     }
 
     private static string FixtureWithPicture(TempFolder folder)

@@ -46,6 +46,23 @@ public class PointerTests
         Assert.Equal(clicked, clicks.Count == 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bringing_an_object_to_the_front_lets_it_take_the_tap(bool nested)
+    {
+        var parent = nested ? Host.CreateObject("Canvas") : null;
+        if (parent is not null)
+            parent.Transform.SizeDelta = new Vector2(1080, 1920);
+        var (back, backClicks) = Button(Host, "Back", 540, 960, parent: parent);
+        var (_, frontClicks) = Button(Host, "Front", 540, 960, parent: parent);
+
+        back.GameObject.SetAsLastSibling();
+        _run.TapAt(new Vector2(540, 960));
+
+        Assert.Equal((1, 0), (backClicks.Count, frontClicks.Count));
+    }
+
     [Fact]
     public void A_non_interactable_button_does_not_click()
     {

@@ -112,7 +112,6 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("name: A\ncomponents:\n  - { type: Text, alignment: Middle }\n", 3, 30, "'Middle' is not a TextAlignment")]
     [InlineData("name: A\ncomponents:\n  - { type: Text, color: ff0000 }\n", 3, 26, "a colour is")]
     [InlineData("name: A\ncomponents:\n  - type: Text\n    color: #ff0000\n", 4, 11, "a colour is")]
-    [InlineData("name: A\ncomponents:\n  - { type: Image, sprite: Texture/none }\n", 3, 28, "Sprite 'Texture/none' not found")]
     [InlineData("name: A\ncomponents:\n  - { type: Image, sprite: ../secret }\n", 3, 28, "must be relative to the content folder")]
     [InlineData("name: A\ncomponents:\n  - { type: SampleScreen, StoryButton: Nowhere }\n", 3, 40, "no object at path 'Nowhere'")]
     [InlineData("name: A\ncomponents:\n  - { type: SampleScreen, StoryButton: . }\n", 3, 40, "'.' has no Button")]
@@ -125,6 +124,10 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("name: A\nchildren:\n  - include: Bad\n", 3, 14, "layout 'Bad' includes itself")]
     [InlineData("name: A\nchildren:\n  - tag: x\n", 3, 5, "an object needs a 'name:'")]
     [InlineData("name: [A\n", 2, 1, "YAML syntax")]
+    [InlineData("name: A\ncomponents:\n  - { type: Picky, Level: -1 }\n", 3, 27, "Picky.Level refused the value: the level cannot be negative")]
+    [InlineData("name: A\ncomponents:\n  - { type: Fragile }\n", 3, 13, "Fragile could not be created: no resources for this")]
+    [InlineData("name: A\nname: B\n", 2, 1, "YAML syntax")]
+    [InlineData("name: A\ncomponents:\n  - type: SampleScreen\n    Pages: [ { Localise: [] } ]\n", 4, 16, "LocalizedPage has no field 'Localise'")]
     public void A_malformed_layout_is_reported_at_its_file_line_and_column(string yaml, int line, int column, string message)
     {
         _content.Write("Bad.yaml", yaml);
@@ -138,6 +141,21 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Equal((line, column), (error.Line, error.Column));
     }
 
+    [Theory]
+    [InlineData("{ type: Image, sprite: Texture/none }", 28, "Sprite 'Texture/none' not found")]
+    [InlineData("{ type: Text, font: Fonts/None }", 25, "FontAsset 'Fonts/None' not found")]
+    public void A_missing_picture_or_font_is_reported_but_the_screen_still_builds(string component, int column, string message)
+    {
+        _content.Write("Piece.yaml", $"name: A\ncomponents:\n  - {component}\n");
+
+        var built = _host.Layouts.Build("Piece", out var errors);
+
+        Assert.NotNull(built);
+        var error = Assert.Single(errors);
+        Assert.Contains(message, error.Message);
+        Assert.Equal((3, column, false), (error.Line, error.Column, error.Blocking));
+    }
+
     [Fact]
     public void Every_error_of_a_layout_is_reported_together_and_nothing_is_placed()
     {
@@ -148,6 +166,26 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Null(built);
         Assert.Empty(_host.Roots);
         Assert.Equal(3, _log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("Bad.yaml:")));
+        Assert.Equal(3, _log.Entries.Count);
+    }
+
+    [Fact]
+    public void Lists_of_plain_data_objects_hold_per_language_pictures()
+    {
+        _content.WritePng("Texture/jp.png", 10, 10).WritePng("Texture/en.png", 20, 10);
+        _content.Write("Help.yaml", """
+            name: Help
+            components:
+              - type: SampleScreen
+                Pages:
+                  - { Localize: [Texture/jp, Texture/en] }
+                  - Localize: [Texture/en, ~, null, ""]
+            """);
+
+        var screen = _host.Layouts.Build("Help", out var errors)?.GetComponent<SampleScreen>();
+
+        Assert.Empty(errors);
+        Assert.Equal([[10, 20], [20, 0, 0, 0]], screen!.Pages.Select(p => p.Localize.Select(s => s?.Texture.Width ?? 0).ToArray()).ToArray());
     }
 
     [Fact]

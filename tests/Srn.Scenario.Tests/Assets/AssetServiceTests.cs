@@ -165,6 +165,23 @@ public sealed class AssetServiceTests : IDisposable
         Assert.DoesNotContain(_server.Requests, r => r.Path.Contains("outside"));
     }
 
+    [Theory]
+    [InlineData("{root}/" + StillPath)]
+    [InlineData("{server}//Desktop/" + StillPath)]
+    [InlineData(StillPath)]
+    public void The_game_may_name_an_asset_by_its_full_address_or_its_path(string address)
+    {
+        using var disk = new TempFolder();
+        Directory.CreateDirectory(disk["Desktop/Texture/Event"]);
+        File.WriteAllBytes(disk["Desktop/" + StillPath], Still);
+        var server = new Uri(disk.Path).AbsoluteUri + "/";
+        using var service = Service(server);
+
+        var file = LoadNow(service, address.Replace("{root}", service.RootUrl).Replace("{server}", server.TrimEnd('/')));
+
+        Assert.Equal((StillPath, AssetFileState.Loaded), (file.Path, file.State));
+    }
+
     [Fact]
     public void A_file_root_is_served_from_disk_and_callbacks_wait_for_the_main_thread()
     {
@@ -185,5 +202,20 @@ public sealed class AssetServiceTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Equal(Still.Length, file.LoadedObject);
         Assert.Equal(AssetFileState.Failed, LoadNow(service, "Texture/Event/missing.asset").State);
+    }
+
+    [Fact]
+    public void A_file_that_does_not_decode_is_loaded_without_an_object()
+    {
+        using var disk = new TempFolder();
+        Directory.CreateDirectory(disk["Desktop/Texture/Event"]);
+        File.WriteAllBytes(disk["Desktop/" + StillPath], [1, 2, 3]);
+        using var service = Service(new Uri(disk.Path).AbsoluteUri);
+        service.Decode = _ => throw new InvalidDataException("not a PNG");
+
+        var file = LoadNow(service, StillPath);
+
+        Assert.Equal(AssetFileState.Loaded, file.State);
+        Assert.Null(file.LoadedObject);
     }
 }

@@ -1,3 +1,4 @@
+using Srn.Engine.Platform;
 using Srn.Scenario.Files;
 
 namespace Srn.Scenario.Tests.Files;
@@ -5,9 +6,10 @@ namespace Srn.Scenario.Tests.Files;
 public sealed class FileServiceTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly RecordingLog _log = new();
     private readonly FileService _files;
 
-    public FileServiceTests() => _files = new FileService(_folder.Path, () => new DateTime(2026, 12, 25, 4, 0, 0, DateTimeKind.Utc));
+    public FileServiceTests() => _files = new FileService(_folder.Path, _log, () => new DateTime(2026, 12, 25, 4, 0, 0, DateTimeKind.Utc));
 
     public void Dispose() => _folder.Dispose();
 
@@ -56,6 +58,7 @@ public sealed class FileServiceTests : IDisposable
         Assert.False(File.Exists(MainFile), damage);
         var aside = Assert.Single(Directory.GetFiles(_folder["srn"], "srn.corrupt-*"));
         Assert.Equal(spoiled, File.ReadAllBytes(aside));
+        Assert.Contains(_log.Entries, e => e.Message.StartsWith("srn/srn: damaged") && e.Message.Contains(Path.GetFileName(aside)));
     }
 
     [Theory]

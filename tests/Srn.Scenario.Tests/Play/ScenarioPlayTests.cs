@@ -346,4 +346,43 @@ public sealed class ScenarioPlayTests
         Assert.Equal(("新", "Texture/Chara/arata_smile", Srn.Scenario.Stage.CharacterPosition.Left), (arata.Label, arata.Picture, arata.Position));
         Assert.Equal("SoraneKagariSample/Texture/Event/caraA_02_sweet", engine.Stage.Still);
     }
+
+    [Fact]
+    public void A_scenario_started_from_a_page_event_begins_at_its_first_row()
+    {
+        var engine = TinyBook.Engine("*Start", "|||||一", "*Other", "Param|count = 7", "|||||別");
+        var restarted = false;
+        engine.PageBegun += page =>
+        {
+            if (page.PageScenarioLabel == "Start" && !restarted)
+            {
+                restarted = true;
+                engine.StartScenarioAt("Other");
+            }
+        };
+        engine.StartScenarioAt("Start");
+
+        Frames(engine, 2);
+
+        Assert.Equal(("Other", "別", 7), (engine.Page.PageScenarioLabel, engine.Page.Text.Text, engine.GetParamInt("count")));
+    }
+
+    [Fact]
+    public void A_slot_whose_page_left_the_book_resumes_its_label_from_the_start()
+    {
+        using var folder = new TempFolder();
+        var engine = TinyBook.Engine("*Start", "|||||一", "|||||二");
+        engine.Files = new Srn.Scenario.Files.FileService(folder.Path);
+        engine.StartScenarioAt("Start");
+        Advance(engine);
+        engine.WriteSlot(engine.SlotList[0]);
+
+        var edited = TinyBook.Engine("*Start", "|||||一", "Wait|1");
+        edited.Files = new Srn.Scenario.Files.FileService(folder.Path);
+        edited.ReadAllSlots();
+        edited.LoadSlot(edited.SlotList[0]);
+        Frames(edited);
+
+        Assert.Equal(("一", 0), (edited.Page.Text.Text, edited.Page.PageIndex));
+    }
 }

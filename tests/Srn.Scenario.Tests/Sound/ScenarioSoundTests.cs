@@ -43,6 +43,21 @@ public sealed class ScenarioSoundTests : IDisposable
         Assert.Equal("", _sound.CurrentBgm);
     }
 
+    [Fact]
+    public void Music_fades_in_over_unscaled_time()
+    {
+        _sound.BgmVolume = 0.8f;
+        _scene.Audio.Calls.Clear();
+        _scene.Host.Time.TimeScale = 0;
+
+        _sound.PlayBgm("Sound/Bgm/calm", loop: true, fadeInSeconds: 1);
+        _scene.Frames(2, 0.25);
+        _scene.Frames(3, 0.25);
+
+        Assert.Equal(["music Sound/Bgm/calm loop=True 0", "music volume 0.2", "music volume 0.4", "music volume 0.6", "music volume 0.8"],
+            _scene.Audio.Calls);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.4f, 0.4f)]

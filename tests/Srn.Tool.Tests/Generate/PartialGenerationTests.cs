@@ -32,13 +32,17 @@ public sealed class PartialGenerationTests : IDisposable
         Assert.True(File.Exists(Path.Combine(root, "Generated/Texture/Bg/sky.png")));
     }
 
-    [Fact]
-    public void ARemovedFileIsNotHiddenByTheStampOfAFailedRun()
+    [Theory]
+    [InlineData(".gen-assets.stamp")]
+    [InlineData("Sound/Se/cup.wav")]
+    [InlineData("Texture/Bg/hill.png")]
+    public void ARemovedFileIsMadeAgain(string removed)
     {
         Run(Few);
-        File.Delete(Path.Combine(root, "Generated/.gen-assets.stamp"));
+        File.Delete(Path.Combine(root, "Generated", removed));
         Assert.False(Run(Few).Skipped);
         Assert.True(File.Exists(Path.Combine(root, "Generated/Sound/Se/cup.wav")));
+        Assert.True(File.Exists(Path.Combine(root, "Generated/Texture/Bg/hill.png")));
     }
 
     [Theory]

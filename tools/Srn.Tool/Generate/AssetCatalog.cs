@@ -11,6 +11,9 @@ internal sealed class AssetCatalog(FontBook fonts, ExternalTools tools, TextWrit
 
     public IEnumerable<AssetJob> Jobs()
     {
+        // the music loops take longest, so they start first
+        foreach (var job in SoundCatalog.Jobs(tools, log))
+            yield return job;
         foreach (var name in BackgroundPainter.Names)
             yield return new AssetJob($"Texture/Bg/{name}", path => Picture.Write(path, BackgroundPainter.Width, BackgroundPainter.Height, c => BackgroundPainter.Paint(name, c)));
         foreach (var figure in Cast.Standing)
@@ -29,8 +32,6 @@ internal sealed class AssetCatalog(FontBook fonts, ExternalTools tools, TextWrit
             yield return new AssetJob($"Texture/Ads/{ad.Name}", path => Picture.Write(path, AdvertPainter.Width, AdvertPainter.Height, c => AdvertPainter.Paint(c, text, ad)));
             yield return new AssetJob($"Texture/Ads/banner_{ad.Name}", path => Picture.Write(path, AdvertPainter.Width, AdvertPainter.BannerHeight, c => AdvertPainter.PaintBanner(c, text, ad)));
         }
-        foreach (var job in SoundCatalog.Jobs(tools, log))
-            yield return job;
     }
 
     public IEnumerable<UiPicture> UiPictures() => UiKitPainter.Pictures(text).Concat(LocalizedPictures.Pictures(text));

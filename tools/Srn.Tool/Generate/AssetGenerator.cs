@@ -25,7 +25,7 @@ internal sealed class AssetGenerator(TextWriter log)
         if (!request.Force && stamp.Matches(inputs))
         {
             log.WriteLine($"gen-assets: up to date ({jobs.Count} assets), nothing to do.");
-            return new GenerationReport(true, [], [], 0);
+            return new GenerationReport(true, []);
         }
 
         stamp.Clear();
@@ -38,7 +38,8 @@ internal sealed class AssetGenerator(TextWriter log)
 
         var written = new ConcurrentBag<string>();
         var failures = new ConcurrentBag<string>();
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        // one job at a time per worker, so that a few long ones (music, stills) do not queue behind each other
+        Parallel.ForEach(Partitioner.Create(jobs, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             try
             {
@@ -57,11 +58,11 @@ internal sealed class AssetGenerator(TextWriter log)
         foreach (var failure in failures.Order())
             log.WriteLine($"gen-assets: FAILED {failure}");
         if (failures.IsEmpty)
-            stamp.Write(inputs);
+            stamp.Write(inputs, written);
 
         var bytes = written.Sum(p => new FileInfo(p).Length);
         log.WriteLine($"gen-assets: wrote {written.Count} files, {bytes / 1e6:F1} MB, in {clock.Elapsed.TotalSeconds:F1} s" +
                       $" (music as {(tools.OggEnc is null ? "WAV: oggenc not found" : "OGG")}, voices {(tools.Espeak is null ? "as chimes: espeak-ng not found" : "by espeak-ng")}).");
-        return new GenerationReport(false, written.Order().ToList(), failures.Order().ToList(), bytes);
+        return new GenerationReport(false, failures.Order().ToList());
     }
 }

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Srn.Tool.Generate;
 
-/// <summary>The stamp file that lets a run skip when the generator and its inputs are those of the last full run.</summary>
+/// <summary>
+/// The stamp file that lets a run skip when the generator and its inputs are those of the last full run and every
+/// file that run wrote is still there.
+/// </summary>
 internal sealed class GenerationStamp(string path)
 {
     /// <summary>Raised by hand when the output changes in a way the build id would not show.</summary>
@@ -20,11 +23,25 @@ internal sealed class GenerationStamp(string path)
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
 
-    public bool Matches(string inputs) => File.Exists(path) && File.ReadAllText(path) == Content(inputs);
+    public bool Matches(string inputs)
+    {
+        if (!File.Exists(path))
+            return false;
+        var lines = File.ReadAllLines(path);
+        var root = Path.GetDirectoryName(path)!;
+        return lines.Length >= 2 && lines[0] == Header(inputs)[0] && lines[1] == Header(inputs)[1]
+               && lines.Skip(2).All(file => File.Exists(Path.Combine(root, file)));
+    }
 
-    public void Write(string inputs) => File.WriteAllText(path, Content(inputs));
+    /// <summary>Records the inputs and the files written, relative to the stamp's folder.</summary>
+    public void Write(string inputs, IEnumerable<string> files)
+    {
+        var root = Path.GetDirectoryName(path)!;
+        var relative = files.Select(f => Path.GetRelativePath(root, f).Replace('\\', '/')).Order(StringComparer.Ordinal);
+        File.WriteAllLines(path, Header(inputs).Concat(relative));
+    }
 
     public void Clear() => File.Delete(path);
 
-    private static string Content(string inputs) => $"version {GeneratorVersion}\ninputs {inputs}\n";
+    private static string[] Header(string inputs) => [$"version {GeneratorVersion}", $"inputs {inputs}"];
 }

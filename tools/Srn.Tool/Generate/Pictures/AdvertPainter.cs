@@ -8,14 +8,14 @@ internal static class AdvertPainter
 {
     public const int Width = 1080, Height = 1920, BannerHeight = 180;
 
-    public sealed record Advert(string Name, string Title, string Tagline, string Place, SKColor Colour, Icon.Kind Mark);
+    public sealed record Advert(string Name, string Title, string Tagline, string Place, SKColor Colour, Icon.Kind Mark, string Action = "Play free");
 
     public static readonly Advert[] All =
     [
         new("tidepool_tales", "Tidepool Tales", "Match shells, free the little crabs!", "seaside", C("#4F98B8"), Icon.Kind.Wave),
         new("lantern_bakery", "Lantern Bakery", "Bake bread for a town of night owls", "street_night", C("#F2A65A"), Icon.Kind.Star),
         new("starlit_garden", "Starlit Garden", "Grow flowers that bloom only at night", "garden", C("#8A6AA0"), Icon.Kind.Leaf),
-        new("sorane_soundbook", "Sorane Sound Book", "The café's music, for your quiet hours", "cafe", C("#E58FA8"), Icon.Kind.Note),
+        new("sorane_soundbook", "Sorane Sound Book", "The café's music, for your quiet hours", "cafe", C("#E58FA8"), Icon.Kind.Note, "Listen now"),
     ];
 
     public static void Paint(SKCanvas c, TextPainter text, Advert ad)
@@ -36,9 +36,9 @@ internal static class AdvertPainter
         Icon.Draw(c, ad.Mark, new SKRect(400, 920, 680, 1200), SKColors.White);
         Panel.Draw(c, new SKRect(240, 1500, 840, 1660), ad.Colour, 70, SKColors.White, 6);
         using var white = Fill(SKColors.White);
-        text.DrawCentred(c, Lang.EN, "Play free", 540, 1604, 72, 520, white);
+        text.DrawCentred(c, Lang.EN, ad.Action, 540, 1604, 72, 520, white);
         using var small = Fill(SKColors.White.WithAlpha(220));
-        text.DrawCentred(c, Lang.EN, "A game from the Sorane studio", 540, 1780, 36, 800, small);
+        text.DrawCentred(c, Lang.EN, "From the Sorane studio", 540, 1780, 36, 800, small);
     }
 
     public static void PaintBanner(SKCanvas c, TextPainter text, Advert ad)
@@ -51,6 +51,6 @@ internal static class AdvertPainter
         text.DrawCentred(c, Lang.EN, ad.Tagline, 540, 152, 30, 640, small);
         Panel.Draw(c, new SKRect(880, 50, 1050, 130), SKColors.White, 36, ad.Colour, 3);
         using var ink = Fill(Darken(ad.Colour, 0.3f));
-        text.DrawCentred(c, Lang.EN, "Play", 965, 104, 36, 140, ink);
+        text.DrawCentred(c, Lang.EN, ad.Action.Split(' ')[0], 965, 104, 36, 140, ink);
     }
 }

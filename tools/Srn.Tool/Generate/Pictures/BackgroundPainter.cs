@@ -38,7 +38,27 @@ internal static class BackgroundPainter
 
     public static IEnumerable<string> Names => Scenes.Keys;
 
-    public static void Paint(string name, SKCanvas canvas) => Scenes[name](canvas, new Random(Picture.Seed(name)));
+    public static void Paint(string name, SKCanvas canvas)
+    {
+        var random = new Random(Picture.Seed(name));
+        Scenes[name](canvas, random);
+        if (name is not ("black" or "white"))
+            Wash(canvas, random);
+    }
+
+    /// <summary>Broad, faint strokes of light and shade over the scene, for the look of paint on paper.</summary>
+    private static void Wash(SKCanvas c, Random r)
+    {
+        for (var i = 0; i < 26; i++)
+        {
+            var light = i % 2 == 0;
+            using var stroke = Fill((light ? SKColors.White : C("#3A2840")).WithAlpha((byte)(light ? 16 : 10)), 40);
+            c.Save();
+            c.RotateDegrees(-20 + r.Next(40), r.Next(Width), r.Next(Height));
+            c.DrawOval(r.Next(Width), r.Next(Height), 160 + r.Next(260), 40 + r.Next(60), stroke);
+            c.Restore();
+        }
+    }
 
     public static void Sky(SKCanvas c, Random r, Light light, float horizon)
     {
@@ -461,7 +481,8 @@ internal static class BackgroundPainter
     {
         Sky(c, r, Light.Day, 1100);
         Clouds(c, Width, 150, 800, 7, SKColors.White.WithAlpha(200), r);
-        SeaBand(c, r, Light.Day, 1100, 1300);
+        SeaBand(c, r, Light.Day, 1100, 1480);
+        Hills(c, Width, 1500, 1285, 18, C("#A8CBA0"), r, 2);
         for (var i = 0; i < 9; i++)
         {
             var (wall, roof) = HouseColours[i % HouseColours.Length];
@@ -477,7 +498,7 @@ internal static class BackgroundPainter
             using var grass = Fill(C("#8DBE84"));
             c.DrawPath(slope, grass);
         }
-        Tree(c, 820, 1400, 420, C("#6B9B68"), r);
+        Tree(c, 820, 1420, 330, C("#6B9B68"), r);
         using var blade = Stroke(C("#6E9E66"), 4);
         for (var i = 0; i < 140; i++)
         {

@@ -110,7 +110,7 @@ internal static class StillPainter
     {
         for (var i = 0; i < 14; i++)
         {
-            using var paint = Fill(Mix(theme, C("#FF8FA8"), 0.6f).WithAlpha((byte)(120 + r.Next(100))), 2);
+            using var paint = Fill(Mix(theme, C("#FF8FA8"), 0.8f).WithAlpha((byte)(120 + r.Next(100))), 2);
             Heart(c, r.Next(60, Width - 60), r.Next(120, 900), 24 + r.Next(30), paint);
         }
     }

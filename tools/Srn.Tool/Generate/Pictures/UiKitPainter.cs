@@ -142,6 +142,22 @@ internal static class UiKitPainter
                 yield return new($"portrait_{f.Who}", 400, 400, $"{f.Who}'s portrait (hint pop-up, partner choice)", c => Portrait(c, f));
             }
         }
+        foreach (var f in Cast.Partners)
+        {
+            yield return new($"select_{f.Who}", 480, 900, $"{f.Who}'s card on the partner selection", c => SelectCard(c, f));
+            yield return new($"profile_back_{f.Who}", 1080, 1920, $"{f.Who}'s profile page background", c => MenuBack(c, f.Theme, Picture.Seed(f.Who)));
+        }
+        yield return new("select_lock_cover", 480, 900, "lock cover over a partner card that cannot be chosen yet", c =>
+        {
+            using var veil = Fill(C("#3A3048").WithAlpha(160));
+            c.DrawRoundRect(14, 12, 452, 868, 32, 32, veil);
+            c.Save();
+            c.Translate(160, 370);
+            Round(c, 160, Icon.Kind.Lock);
+            c.Restore();
+        });
+        yield return new("menu_back", 1080, 1920, "background of the menu screens", c => MenuBack(c, Rose, 7));
+        yield return new("title_back", 1080, 1920, "title screen background: the town's sea at dusk", c => BackgroundPainter.Paint("seaside_sunset", c));
         yield return new("title_logo", 900, 420, "title logo", c => TitleLogo(c, text, null));
         yield return new("icon", 256, 256, "window icon", c => WindowIcon(c));
     }
@@ -237,6 +253,40 @@ internal static class UiKitPainter
         StillPainter.Heart(c, 40, 56, 14, heart);
     }
 
+    private static void SelectCard(SKCanvas c, Figure f)
+    {
+        Panel.Draw(c, new SKRect(0, 0, 480, 900), Mix(f.Theme, SKColors.White, 0.55f), 40, SKColors.White, 8);
+        c.Save();
+        using (var clip = new SKPathBuilder())
+        {
+            clip.AddRoundRect(new SKRoundRect(new SKRect(14, 12, 466, 880), 32));
+            using var clipPath = clip.Snapshot();
+            c.ClipPath(clipPath, antialias: true);
+        }
+        Glow(c, 240, 300, 320, SKColors.White.WithAlpha(150));
+        c.Translate(240 - 360 * 0.66f, 40);
+        c.Scale(0.66f);
+        CharacterPainter.Paint(c, f, Face.Normal);
+        c.Restore();
+    }
+
+    /// <summary>A soft wash of one colour with scattered hearts and dots, calm enough to carry text.</summary>
+    private static void MenuBack(SKCanvas c, SKColor colour, int seed)
+    {
+        var random = new Random(seed);
+        Vertical(c, new SKRect(0, 0, 1080, 1920), [Mix(colour, SKColors.White, 0.82f), Mix(colour, SKColors.White, 0.6f)]);
+        for (var i = 0; i < 40; i++)
+        {
+            using var dot = Fill(SKColors.White.WithAlpha((byte)(70 + random.Next(90))));
+            var x = random.Next(1080);
+            var y = random.Next(1920);
+            if (i % 3 == 0)
+                StillPainter.Heart(c, x, y, 14 + random.Next(22), dot);
+            else
+                c.DrawCircle(x, y, 6 + random.Next(14), dot);
+        }
+    }
+
     public static void Portrait(SKCanvas c, Figure f)
     {
         using var back = Fill(Mix(f.Theme, SKColors.White, 0.55f));
@@ -273,7 +323,7 @@ internal static class UiKitPainter
 
     public static void TitleLogo(SKCanvas c, TextPainter text, Lang? subtitle)
     {
-        Glow(c, 450, 200, 380, C("#FFE6F0").WithAlpha(160));
+        Glow(c, 450, 210, 205, C("#FFE6F0").WithAlpha(170));
         using var wave = Stroke(C("#7FB2DA"), 10);
         using var path = new SKPathBuilder();
         path.MoveTo(120, 300);
