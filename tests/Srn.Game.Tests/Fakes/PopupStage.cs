@@ -1,5 +1,6 @@
 using Srn.Engine;
 using Srn.Engine.Audio;
+using Srn.Engine.Input;
 using Srn.Engine.Platform;
 using Srn.Engine.Scene;
 using Srn.Engine.UI;
@@ -85,6 +86,34 @@ public sealed class PopupStage
         var hit = Host.Input.HitTest(point);
         Assert.True(hit is not null && IsSelfOrBelow(hit, target), $"{target.Path} is covered at its middle by {hit?.Path ?? "nothing"}.");
         var screen = Host.Viewport.CanvasToScreen(point);
+        Host.Input.PointerDown(screen);
+        Frames();
+        Host.Input.PointerUp(screen);
+        Frames();
+    }
+
+    /// <summary>Taps an input field, replaces its text by typing and ends the edit with Enter.</summary>
+    public void Type(InputField field, string text)
+    {
+        Tap(field.GameObject);
+        Assert.True(field.IsFocused, field.GameObject.Path + " did not take the focus.");
+        while (field.Text.Length > 0)
+        {
+            Host.Input.KeyDown(Key.Backspace);
+            Host.Input.KeyUp(Key.Backspace);
+            Frames();
+        }
+        Host.Input.TextInput(text);
+        Host.Input.KeyDown(Key.Enter);
+        Host.Input.KeyUp(Key.Enter);
+        Frames();
+    }
+
+    /// <summary>Presses a slider at a fraction of its width and lets go.</summary>
+    public void PressSlider(Slider slider, float fraction)
+    {
+        var rect = slider.Transform.WorldRect;
+        var screen = Host.Viewport.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fraction, rect.Center.Y));
         Host.Input.PointerDown(screen);
         Frames();
         Host.Input.PointerUp(screen);
