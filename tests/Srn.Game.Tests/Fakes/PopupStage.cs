@@ -4,6 +4,7 @@ using Srn.Engine.Input;
 using Srn.Engine.Platform;
 using Srn.Engine.Scene;
 using Srn.Engine.UI;
+using Srn.Game.Ads;
 using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
@@ -58,6 +59,24 @@ public sealed class PopupStage
     public RecordingAudio Audio { get; } = new();
 
     public MemoryFileService Files { get; } = new();
+
+    /// <summary>Gives a text-table entry the same text in every language.</summary>
+    public static void SetText(SrnLocalizeTextEnum key, string text) => Array.Fill(SrnMisc.TextTable!.TextArray[(int)key].Text, text);
+
+    /// <summary>The scene's object tagged "AdsManager", as the main scene has it: the house adverts and the wrapper.</summary>
+    public AdsManager AddAdsManager()
+    {
+        var obj = SmallScene.Object("AdsManager", new HouseAdsProvider(), new AdsManager());
+        obj.Tag = "AdsManager";
+        Host.Add(obj);
+        return obj.GetComponent<AdsManager>()!;
+    }
+
+    /// <summary>Lets real time pass in frames (the adverts count real time).</summary>
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Frame - 1e-9));
+
+    /// <summary>The music volume last applied, from the audio calls.</summary>
+    public string LastMusicVolume => Audio.Calls.LastOrDefault(c => c.StartsWith("music volume", StringComparison.Ordinal)) ?? "";
 
     /// <summary>How many tap sounds have played.</summary>
     public int Taps => Audio.Calls.Count(c => c.StartsWith("effect tap", StringComparison.Ordinal));
