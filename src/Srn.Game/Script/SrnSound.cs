@@ -41,7 +41,7 @@ public sealed class SrnSound : Component
 
     public static SrnSound? Instance => instance;
 
-    /// <summary>The scenario engine's sound channels, wired in the layout.</summary>
+    /// <summary>The scenario engine's sound channels, wired in the layout (or on the same object).</summary>
     public ScenarioSound? ScenarioSound { get; set; }
 
     public List<AudioClip?> BGMClipList { get; set; } = [];
@@ -54,6 +54,7 @@ public sealed class SrnSound : Component
     protected override void Awake()
     {
         instance = this;
+        ScenarioSound ??= GetComponent<ScenarioSound>();
         UnMute();
     }
 
