@@ -138,6 +138,8 @@ public sealed class SrnSound : Component
         sound.VoiceVolume = voice;
     }
 
+    internal static void ResetForTests() => instance = null;
+
     // A clip list shorter than its enumeration is a layout fault: named in the log, the sound skipped.
     static AudioClip? Clip<TKind>(List<AudioClip?>? list, int index, string listName, TKind kind)
     {
