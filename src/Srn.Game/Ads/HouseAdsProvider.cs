@@ -175,17 +175,19 @@ public sealed class HouseAdsProvider : Component, IAdsSdk
         _showing = shown;
         advert.Paused = _paused;
         AdsInfo? info = null;
-        info = new AdsInfo(unit, advert.Begin(_turn++, () => Closed(info!, rewarded)));
+        info = new AdsInfo(unit, advert.Begin(_turn++, watched => Closed(info!, rewarded, watched)));
         return info;
     }
 
-    void Closed(AdsInfo info, bool rewarded)
+    // Only a rewarded video watched to its close button earns the reward.
+    void Closed(AdsInfo info, bool rewarded, bool watched)
     {
         GameObject.Destroy(_showing);
         _showing = null;
         if (rewarded)
         {
-            RewardedVideoRewarded?.Invoke(RewardedPlacement, info);
+            if (watched)
+                RewardedVideoRewarded?.Invoke(RewardedPlacement, info);
             RewardedVideoClosed?.Invoke(info);
         }
         else

@@ -8,12 +8,12 @@ namespace Srn.Game.Ads;
 
 /// <summary>
 /// A full-screen house advert: one of its pictures, a countdown in real time (the game may be paused under it), then
-/// a close button. However it goes, its end is reported once.
+/// a close button. However it goes, its end is reported once, with whether it was watched to the close button.
 /// </summary>
 public sealed class HouseAdvert : Component
 {
     string[] _countdownTexts = [];
-    Action? _closed;
+    Action<bool>? _ended;
     double _secondsLeft;
     int _shownSecond = -1;
 
@@ -35,12 +35,12 @@ public sealed class HouseAdvert : Component
     public bool CanClose => _secondsLeft <= 0;
 
     /// <summary>Shows the advert of that turn and starts the countdown; returns the advert's name.</summary>
-    public string Begin(int turn, Action closed)
+    public string Begin(int turn, Action<bool> ended)
     {
         var picture = Adverts.Length == 0 ? null : Adverts[(int)((uint)turn % (uint)Adverts.Length)];
         if (Picture is not null)
             Picture.Sprite = picture;
-        _closed = closed;
+        _ended = ended;
         _secondsLeft = Math.Max(0, Seconds);
         // Made here so that the countdown's frames build no strings.
         _countdownTexts = new string[(int)Math.Ceiling(_secondsLeft) + 1];
@@ -53,7 +53,7 @@ public sealed class HouseAdvert : Component
 
     public void OnClose()
     {
-        if (!CanClose || _closed is null)
+        if (!CanClose || _ended is null)
             return;
         SrnSound.PlaySE(SrnSound.SE.Tap);
         Finish();
@@ -61,7 +61,7 @@ public sealed class HouseAdvert : Component
 
     protected override void Update()
     {
-        if (_closed is null || Paused || CanClose)
+        if (_ended is null || Paused || CanClose)
             return;
         _secondsLeft -= Time.UnscaledDeltaTime;
         ShowCountdown();
@@ -72,9 +72,9 @@ public sealed class HouseAdvert : Component
 
     void Finish()
     {
-        var closed = _closed;
-        _closed = null;
-        closed?.Invoke();
+        var ended = _ended;
+        _ended = null;
+        ended?.Invoke(CanClose);
     }
 
     void ShowCountdown()
