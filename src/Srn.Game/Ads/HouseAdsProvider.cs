@@ -57,9 +57,6 @@ public sealed class HouseAdsProvider : Component, IAdsSdk
 
     static AdsFill Fill => GameSettings.Current.AdsFill;
 
-    /// <summary>Whether a full-screen advert is on the screen now.</summary>
-    public bool IsShowing => _showing is not null;
-
     // Our own adverts need no integration and accept any key.
     public void ValidateIntegration()
     {
@@ -174,8 +171,8 @@ public sealed class HouseAdsProvider : Component, IAdsSdk
         }
         _showing = shown;
         advert.Paused = _paused;
-        AdsInfo? info = null;
-        info = new AdsInfo(unit, advert.Begin(_turn++, watched => Closed(info!, rewarded, watched)));
+        var info = new AdsInfo(unit, advert.Begin(_turn++));
+        advert.Ended = watched => Closed(info, rewarded, watched);
         return info;
     }
 
