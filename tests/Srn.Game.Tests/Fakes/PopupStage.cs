@@ -44,12 +44,14 @@ public sealed class PopupStage
         SrnSave.BGMVolume = SrnSave.SEVolume = SrnSave.VoiceVolume = 1;
         SrnSave.CurrentLanguage = (int)lang;
         SrnMisc.SetCurrentLang(lang);
+        var channels = new ScenarioSound();
         var sound = new SrnSound
         {
+            ScenarioSound = channels,
             SEClipList = [Host.Resources.Load<AudioClip>("Sound/Se/tap")],
             VOICEClipList = [Host.Resources.Load<AudioClip>("Sound/Voice/TitleVoiceArata")],
         };
-        Host.Add(SmallScene.Object("Sound", new ScenarioSound(), sound));
+        Host.Add(SmallScene.Object("Sound", channels, sound));
         Audio.Calls.Clear();
     }
 
