@@ -30,6 +30,7 @@ public sealed class SrnKagariBoot : ScenarioView
     bool screenResumed;
     bool startFailed;
     string missingLabel = "";
+    bool resumedPageCounted;
     SrnAdvUguiManager? uiManager;
 
     public GameObject? NameMarkRoot { get; set; }
@@ -210,8 +211,11 @@ public sealed class SrnKagariBoot : ScenarioView
             if (BacklogTitleRoot is { } root)
                 SetTitleToChildrenText(root, titletext);
             PageCount = pd.PlayingPage;
+            // The resumed page was counted when it first began; its second beginning is not a new page.
+            resumedPageCounted = true;
             if (SaveLoad?.GetSaveData(p) is not { } slot || !engine.LoadSlot(slot))
             {
+                resumedPageCounted = false;
                 // A slot lost or damaged: the chapter is read again from its start; the page mark stays until passed.
                 engine.Log.Warning($"The saved position of {PartnerNameSA[p]} in \"{label}\" cannot be resumed; the chapter starts from its beginning.");
                 PageCount = 0;
@@ -461,7 +465,10 @@ public sealed class SrnKagariBoot : ScenarioView
     public void CheckMainPlayBeginPage(ScenarioPage page)
     {
         var label = page.PageScenarioLabel;
-        PageCount++;
+        if (resumedPageCounted)
+            resumedPageCounted = false;
+        else
+            PageCount++;
         var outsideEnd = !label.StartsWith("end-", StringComparison.Ordinal);
         var love = outsideEnd && label.EndsWith("-sweet", StringComparison.Ordinal);
         if (love != isInLoveScenario)

@@ -47,8 +47,9 @@ public sealed class ScenarioScreenPlay : IDisposable
     /// <summary>Switches to the scenario screen and runs frames until its first page shows (or the scenario has ended).</summary>
     public void Enter()
     {
+        var before = Engine.Page.Text;
         Session.System.ChangeScene(SrnDefs.KagariSceneName);
-        UntilPage();
+        UntilPage(before);
     }
 
     /// <summary>A main-story request: continued, or a chapter on a route, for the selected partner.</summary>
@@ -88,6 +89,16 @@ public sealed class ScenarioScreenPlay : IDisposable
         throw new InvalidOperationException($"The page \"{page.Text}\" did not move on:\n{Session.VisibleTree()}");
     }
 
+    /// <summary>Taps the page until the page hook holds it (input is then held too).</summary>
+    public void TapUntilHeld()
+    {
+        for (var i = 0; i < FrameLimit && Engine.UiStatus == Srn.Scenario.Ui.UiStatus.Default; i++)
+        {
+            Engine.SendPageInput();
+            Session.Frames(1);
+        }
+    }
+
     /// <summary>Takes a shown choice and runs until the next page.</summary>
     public void Choose(int index)
     {
@@ -100,12 +111,12 @@ public sealed class ScenarioScreenPlay : IDisposable
     /// <summary>Runs frames until the screen of that name is shown.</summary>
     public void UntilScreen(string name) => Session.UntilScreen(name, 20);
 
-    void UntilPage()
+    void UntilPage(object before)
     {
         for (var i = 0; i < FrameLimit; i++)
         {
             Session.Frames(1);
-            if (Session.CurrentScreen != SrnDefs.KagariSceneName || (Screen.isInit && (Engine.Page.Text.Text.Length > 0 || Engine.IsScenarioEnded)))
+            if (Session.CurrentScreen != SrnDefs.KagariSceneName || (Screen.isInit && (!ReferenceEquals(Engine.Page.Text, before) || Engine.IsScenarioEnded)))
                 return;
         }
         throw new InvalidOperationException("The scenario screen did not start:\n" + string.Join("\n", Session.Log.Entries.Where(e => e.Level >= LogLevel.Warning)));
