@@ -25,3 +25,9 @@ catch (NoSuitableGraphicsDeviceException e)
     Console.Error.WriteLine($"No usable graphics: Sorane needs OpenGL 3 or newer ({e.Message}).");
     return 1;
 }
+catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
+{
+    // The window library could not start (no video driver, a missing native library): say so instead of a crash dump.
+    Console.Error.WriteLine($"Sorane could not open its window: {e.Message}");
+    return 1;
+}

@@ -33,6 +33,7 @@ public class ScenarioEngine : Component
     private int _slotCount = 4;
     private readonly List<KeyValuePair<string, string>> _assetHeaders = [];
     private readonly List<ScenarioCustomCommandManager> _managers = [];
+    private readonly Dictionary<int, ParamValue> _setByGame = [];
 
     /// <summary>An engine with an empty book.</summary>
     public ScenarioEngine()
@@ -197,6 +198,7 @@ public class ScenarioEngine : Component
     {
         try { Params.Set(name, value); }
         catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
     }
 
     /// <summary>Sets an int parameter (logged and ignored for a wrong name or type).</summary>
@@ -204,6 +206,7 @@ public class ScenarioEngine : Component
     {
         try { Params.Set(name, value); }
         catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
     }
 
     /// <summary>Sets a string parameter (logged and ignored for a wrong name or type).</summary>
@@ -211,6 +214,15 @@ public class ScenarioEngine : Component
     {
         try { Params.Set(name, value); }
         catch (ParamException e) { Warn(e, 0); }
+        RememberSetByGame(name);
+    }
+
+    // What the game hands over before a start is newer than any slot: a slot being resumed must not put back an old
+    // name or another partner's old flags over it (they would be booked back into the game's record and lost).
+    private void RememberSetByGame(string name)
+    {
+        if (Params.Table.TryFind(name, out var definition))
+            _setByGame[definition.Index] = Params[definition.Index];
     }
 
     private T Warn<T>(ParamException problem, T fallback)
@@ -343,13 +355,23 @@ public class ScenarioEngine : Component
     /// <summary>Starts the scenario at a label, from its beginning, with a fresh stage and log.</summary>
     public void StartScenarioAt(string label)
     {
+        _setByGame.Clear();
         ClearManagers();
         Stage.Clear();
         _backlog.Clear();
         _capture = null;
         if (Player.Start(label))
-            Player.IsPaused = StartPaused;
+            Began();
     }
+
+    // A scenario (re)starts: it may be paused, and its user interface shows what the status says.
+    private void Began()
+    {
+        Player.IsPaused = StartPaused;
+        UiManager?.ChangeStatus(_uiStatus);
+    }
+
+    internal void OnScenarioEnded() => UiManager?.HideAll();
 
     /// <summary>Ends the scenario at once.</summary>
     public void EndScenario() => Player.End();
@@ -458,7 +480,10 @@ public class ScenarioEngine : Component
         return saves.WriteSlot(slot, _capture);
     }
 
-    /// <summary>Resumes the play state stored in a slot; an empty slot does nothing and returns false.</summary>
+    /// <summary>
+    /// Resumes the play state stored in a slot; an empty slot does nothing and returns false. Parameters the game set
+    /// since the last start keep the game's values; the others come back from the slot.
+    /// </summary>
     public bool LoadSlot(ScenarioSlot slot)
     {
         if (slot.Capture is not { } capture)
@@ -469,6 +494,9 @@ public class ScenarioEngine : Component
         try
         {
             Params.Read(new BinaryReader(new MemoryStream(capture.PlayParams)), ParamScope.Play);
+            foreach (var (index, value) in _setByGame)
+                Params[index] = value;
+            _setByGame.Clear();
             Stage.Read(new BinaryReader(new MemoryStream(capture.Stage)));
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
@@ -480,7 +508,7 @@ public class ScenarioEngine : Component
         _backlog.Clear();
         if (!Player.Start(capture.Label, capture.CommandIndex, capture.PageIndex))
             return false;
-        Player.IsPaused = StartPaused;
+        Began();
         if (Stage.Bgm.Length > 0)
             Sound.PlayBgm(Stage.Bgm, loop: true);
         return true;

@@ -7,9 +7,27 @@ namespace Srn.Scenario.Tests;
 /// <summary>A headless host over a temporary content folder, with recorded audio and log.</summary>
 public sealed class HeadlessScene : IDisposable
 {
-    public HeadlessScene()
+    public HeadlessScene(string? contentRoot = null)
     {
-        Host = new GameHost(new GameHostOptions { ContentRoots = [Content.Path], Audio = Audio, Log = Log });
+        Host = new GameHost(new GameHostOptions
+        {
+            ContentRoots = [contentRoot ?? Content.Path],
+            Audio = Audio,
+            Log = Log,
+            Platform = new HeadlessPlatform(Content["data"]),
+        });
+        Host.Components.Register(typeof(ScenarioEngine).Assembly);
+    }
+
+    /// <summary>The repository's content folder.</summary>
+    public static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Srn.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("The repository (with Srn.slnx) is not above " + AppContext.BaseDirectory);
     }
 
     public TempFolder Content { get; } = new();

@@ -14,14 +14,10 @@ public static class EngineHostFactory
     public static EngineScene StartGame(SoraneGame game, EngineLog log)
     {
         var services = new DesktopServices(game, log);
-        var problems = new List<string>();
-        var settings = GameSettings.Load(AppContext.BaseDirectory, game.Paths.DataFolder, game.Options.GameArguments, problems);
-        foreach (var problem in problems)
-            HostLog.Report(problem);
         var host = GameBoot.Start(new GameBootOptions
         {
             ContentFolder = game.Paths.ContentFolder,
-            Settings = settings,
+            Settings = LoadSettings(game),
             Log = log,
             Platform = services.Platform,
             Audio = services.Audio,
@@ -47,13 +43,25 @@ public static class EngineHostFactory
             Audio = services.Audio,
             TextureLoader = services.TextureLoader,
         });
-        // The game's screens name the game's and the scenario engine's components and draw Arabic through its shaper.
-        host.Components.Register(typeof(Srn.Game.GameState).Assembly);
+        // Wired like the game, so the game's screens preview with their own components, shaper and texts.
+        GameBoot.Configure(host, LoadSettings(game), new DesktopFontFallback(game.Fonts), debug: false);
         host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
-        host.RtlShaper = Srn.Game.Script.Common.ArabicText.faConvert;
         return Wrap(game, host, services);
     }
 
-    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services) =>
-        new(host, new SceneRenderer(services.Faces), new InputFeeder(host, game.Window), services.Sound);
+    private static GameSettings LoadSettings(SoraneGame game)
+    {
+        var problems = new List<string>();
+        var settings = GameSettings.Load(AppContext.BaseDirectory, game.Paths.DataFolder, game.Options.GameArguments, problems);
+        foreach (var problem in problems)
+            HostLog.Report(problem);
+        return settings;
+    }
+
+    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services)
+    {
+        var input = new InputFeeder(host);
+        game.Window.TextInput += (_, e) => input.Typed(e.Character);
+        return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound);
+    }
 }

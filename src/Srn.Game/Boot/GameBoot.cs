@@ -4,6 +4,7 @@ using Srn.Engine.Resources;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Settings;
+using Srn.Scenario;
 
 namespace Srn.Game.Boot;
 
@@ -16,8 +17,7 @@ public static class GameBoot
     /// <summary>Builds the host, wires the game into it and loads the main scene, whose application object then boots.</summary>
     public static GameHost Start(GameBootOptions options) => Run(CreateHost(options));
 
-    /// <summary>Loads the main scene on a host already wired for the game (see <see cref="Configure"/>).</summary>
-    public static GameHost Run(GameHost host)
+    static GameHost Run(GameHost host)
     {
         if (!host.LoadMainScene(MainScenePath))
             host.Log.Error($"The main scene {MainScenePath}.yaml under {host.Resources.Roots[0]} could not be built; the game cannot start.");
@@ -43,8 +43,8 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Wires the game into a host built elsewhere (the desktop builds its own, with its renderer's services): settings,
-    /// clock, log, device language, fonts, the first screen, the component registry, right-to-left shaping, the text table.
+    /// Wires the game into a host built elsewhere (the desktop's layout preview builds its own): settings, clock, log,
+    /// device language, fonts, the first screen, the component registry, right-to-left shaping, the text table.
     /// </summary>
     public static void Configure(GameHost host, GameSettings settings, IFontFallback? fontFallback, bool debug)
     {
@@ -56,7 +56,9 @@ public static class GameBoot
         SrnMisc.CurrentLang = SrnMisc.LangForDevice(language);
         SrnSystem.FontFallback = fontFallback;
         SrnSystem.FirstScene = debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
         host.Components.Register(typeof(SrnSystem).Assembly);
+        host.Components.Register(typeof(ScenarioEngine).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
     }

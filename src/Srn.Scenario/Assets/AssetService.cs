@@ -152,7 +152,7 @@ public sealed class AssetService : IDisposable
                 file.Error = done.Error;
                 file.State = done.Error is null ? AssetFileState.Loaded : AssetFileState.Failed;
                 if (file.State == AssetFileState.Loaded && Decode is { } decode)
-                    file.LoadedObject = decode(file);
+                    file.LoadedObject = TryDecode(decode, file);
             }
             var callbacks = file.Waiting.ToArray();
             file.Waiting.Clear();
@@ -163,6 +163,20 @@ public sealed class AssetService : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => _http.Dispose();
+
+    // A server may send anything: a file that does not decode leaves the asset without an object, never a crash.
+    private object? TryDecode(Func<AssetFile, object?> decode, AssetFile file)
+    {
+        try
+        {
+            return decode(file);
+        }
+        catch (Exception e)
+        {
+            _log.Warning($"Assets: {file.Path} could not be decoded: {e.Message}");
+            return null;
+        }
+    }
 
     private string? Relative(string path)
     {

@@ -10,7 +10,7 @@ public class LayoutPreviewTests
     private const uint Blue = 0x2060C0FF;
 
     [Fact]
-    public void Draws_pictures_masks_and_text_in_all_five_scripts()
+    public void Draws_every_widget_with_pictures_masks_and_text_in_all_five_scripts()
     {
         using var folder = new TempFolder();
         var layout = FixtureWithPicture(folder);
@@ -30,6 +30,11 @@ public class LayoutPreviewTests
         Assert.Equal(0x40C040FFu, picture.Pixel(540, 1260));
         Assert.Equal(0x20304AFFu, picture.Pixel(540, 1100));
         Assert.Equal(0x20304AFFu, picture.Pixel(200, 1260));
+        // The slider's fill covers 70% of its track; the toggle shows its check.
+        Assert.Equal(0x60C0FFFFu, picture.Pixel(600, 1640));
+        Assert.Equal(0x606060FFu, picture.Pixel(850, 1640));
+        Assert.Equal(0xC04060FFu, picture.Pixel(810, 1500));
+        Assert.True(picture.DistinctColours(160, 1730, 400, 80) > 10, "the entry's placeholder is not drawn");
     }
 
     [Fact]

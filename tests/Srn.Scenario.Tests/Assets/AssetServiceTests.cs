@@ -203,4 +203,19 @@ public sealed class AssetServiceTests : IDisposable
         Assert.Equal(Still.Length, file.LoadedObject);
         Assert.Equal(AssetFileState.Failed, LoadNow(service, "Texture/Event/missing.asset").State);
     }
+
+    [Fact]
+    public void A_file_that_does_not_decode_is_loaded_without_an_object()
+    {
+        using var disk = new TempFolder();
+        Directory.CreateDirectory(disk["Desktop/Texture/Event"]);
+        File.WriteAllBytes(disk["Desktop/" + StillPath], [1, 2, 3]);
+        using var service = Service(new Uri(disk.Path).AbsoluteUri);
+        service.Decode = _ => throw new InvalidDataException("not a PNG");
+
+        var file = LoadNow(service, StillPath);
+
+        Assert.Equal(AssetFileState.Loaded, file.State);
+        Assert.Null(file.LoadedObject);
+    }
 }

@@ -118,4 +118,21 @@ public sealed class SaveSlotTests : IDisposable
         later.Tick(1f / 60);
         Assert.True(later.Page.IsRead);
     }
+
+    [Fact]
+    public void Parameters_the_game_hands_over_before_a_resume_win_over_the_slot()
+    {
+        var engine = NewEngine();
+        engine.SetParam("first_name", "Hana");
+        engine.StartScenarioAt("Start");
+        ToPage(engine, "二");
+        engine.WriteSlot(engine.SlotList[0]);
+
+        var later = NewEngine();
+        later.SetParam("first_name", "Sora");
+        later.LoadSlot(later.SlotList[0]);
+
+        Assert.Equal("Sora", later.GetParamString("first_name"));
+        Assert.Equal(5, later.GetParamInt("count"));
+    }
 }

@@ -111,7 +111,7 @@ internal static class Brush
             var y = yMin + random.NextSingle() * (yMax - yMin);
             var size = 60 + random.NextSingle() * 90;
             for (var k = 0; k < 5; k++)
-                canvas.DrawOval(x + (k - 2) * size * 0.55f, y - MathF.Sin(k * 0.8f) * size * 0.25f, size * (0.7f + 0.1f * k % 3), size * 0.42f, paint);
+                canvas.DrawOval(x + (k - 2) * size * 0.55f, y - MathF.Sin(k * 0.8f) * size * 0.25f, size * (0.7f + 0.1f * (k % 3)), size * 0.42f, paint);
         }
     }
 

@@ -138,7 +138,7 @@ internal static class Icon
                 {
                     wave.MoveTo(X(0.16f), Y(0.56f));
                     for (var i = 0; i < 3; i++)
-                        wave.QuadTo(X(0.22f + i * 0.22f), Y(0.36f), X(0.27f + i * 0.22f + 0.0f), Y(0.56f));
+                        wave.QuadTo(X(0.27f + i * 0.22f), Y(i % 2 == 0 ? 0.36f : 0.76f), X(0.38f + i * 0.22f), Y(0.56f));
                     c.DrawPath(wave, line);
                 }
                 break;

@@ -147,6 +147,15 @@ internal static class UiKitPainter
             yield return new($"select_{f.Who}", 480, 900, $"{f.Who}'s card on the partner selection", c => SelectCard(c, f));
             yield return new($"profile_back_{f.Who}", 1080, 1920, $"{f.Who}'s profile page background", c => MenuBack(c, f.Theme, Picture.Seed(f.Who)));
         }
+        yield return new("select_lock_cover", 480, 900, "lock cover over a partner card that cannot be chosen yet", c =>
+        {
+            using var veil = Fill(C("#3A3048").WithAlpha(160));
+            c.DrawRoundRect(14, 12, 452, 868, 32, 32, veil);
+            c.Save();
+            c.Translate(160, 370);
+            Round(c, 160, Icon.Kind.Lock);
+            c.Restore();
+        });
         yield return new("menu_back", 1080, 1920, "background of the menu screens", c => MenuBack(c, Rose, 7));
         yield return new("title_back", 1080, 1920, "title screen background: the town's sea at dusk", c => BackgroundPainter.Paint("seaside_sunset", c));
         yield return new("title_logo", 900, 420, "title logo", c => TitleLogo(c, text, null));
