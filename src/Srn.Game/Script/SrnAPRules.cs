@@ -49,18 +49,26 @@ public static class SrnAPRules
     /// <summary>The recovery pop-up's grant once its interstitial has started; returns the AP added, for its message.</summary>
     public static int RecoverAPToFinish()
     {
-        SrnSave.PlayPoint += AdsViewRecoveryPoint;
+        var granted = AddAP(AdsViewRecoveryPoint);
         SrnSave.RemainingAds -= 1;
         SrnSave.Save();
-        return AdsViewRecoveryPoint;
+        return granted;
     }
 
     /// <summary>The grant of a rewarded video that has earned its reward.</summary>
     public static void RewardedVideoGrant()
     {
         SrnSave.RemainingAds -= 1;
-        SrnSave.PlayPoint += AdsViewRecoveryPoint;
+        AddAP(AdsViewRecoveryPoint);
         SrnSave.Save();
+    }
+
+    // AP has no cap, but it stops at the largest value the save field holds instead of wrapping negative.
+    static int AddAP(int points)
+    {
+        var before = SrnSave.PlayPoint;
+        SrnSave.PlayPoint = (int)Math.Min((long)before + points, int.MaxValue);
+        return SrnSave.PlayPoint - before;
     }
 
     /// <summary>Charges one AP for a new main-story page; false at 0 AP, when the recovery pop-up is due. Does not save.</summary>
