@@ -361,8 +361,17 @@ public class ScenarioEngine : Component
         _backlog.Clear();
         _capture = null;
         if (Player.Start(label))
-            Player.IsPaused = StartPaused;
+            Began();
     }
+
+    // A scenario (re)starts: it may be paused, and its user interface shows what the status says.
+    private void Began()
+    {
+        Player.IsPaused = StartPaused;
+        UiManager?.ChangeStatus(_uiStatus);
+    }
+
+    internal void OnScenarioEnded() => UiManager?.HideAll();
 
     /// <summary>Ends the scenario at once.</summary>
     public void EndScenario() => Player.End();
@@ -499,7 +508,7 @@ public class ScenarioEngine : Component
         _backlog.Clear();
         if (!Player.Start(capture.Label, capture.CommandIndex, capture.PageIndex))
             return false;
-        Player.IsPaused = StartPaused;
+        Began();
         if (Stage.Bgm.Length > 0)
             Sound.PlayBgm(Stage.Bgm, loop: true);
         return true;

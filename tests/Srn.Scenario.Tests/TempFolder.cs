@@ -15,6 +15,19 @@ public sealed class TempFolder : IDisposable
         File.WriteAllText(this[relative], text);
     }
 
+    /// <summary>Writes a 1x1 PNG (signature and header are what the headless texture loader reads).</summary>
+    public void WritePng(string resourcePath)
+    {
+        byte[] png =
+        [
+            0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52,
+            0, 0, 0, 1, 0, 0, 0, 1, 8, 6, 0, 0, 0, 0x1F, 0x15, 0xC4, 0x89,
+            0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82,
+        ];
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(this[resourcePath + ".png"])!);
+        File.WriteAllBytes(this[resourcePath + ".png"], png);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

@@ -58,6 +58,10 @@ public static class EngineHostFactory
         return settings;
     }
 
-    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services) =>
-        new(host, new SceneRenderer(services.Faces), new InputFeeder(host, game.Window), services.Sound);
+    private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services)
+    {
+        var input = new InputFeeder(host);
+        game.Window.TextInput += (_, e) => input.Typed(e.Character);
+        return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound);
+    }
 }

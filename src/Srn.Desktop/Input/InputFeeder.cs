@@ -21,14 +21,13 @@ public sealed class InputFeeder
     private MouseState _mouse;
     private bool _focused = true;
 
-    public InputFeeder(GameHost host, GameWindow window)
+    public InputFeeder(GameHost host) => _host = host;
+
+    /// <summary>A character the window's text input produced (keyboard layout and input method applied).</summary>
+    public void Typed(char character)
     {
-        _host = host;
-        window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character))
-                _typed.Append(e.Character);
-        };
+        if (!char.IsControl(character))
+            _typed.Append(character);
     }
 
     /// <summary>True when this frame brought any input the scene may react to.</summary>
@@ -79,12 +78,16 @@ public sealed class InputFeeder
     private bool FeedKeys(KeyboardState keys)
     {
         var any = false;
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
             var (keyboard, engine) = pairs[i];
             var down = keys.IsKeyDown(keyboard);
             if (down == _keys.IsKeyDown(keyboard))
+                continue;
+            // Alt+Enter belongs to the window (full screen): the game must not read it as "advance".
+            if (down && alt && engine == Key.Enter)
                 continue;
             if (down)
                 _host.Input.KeyDown(engine);

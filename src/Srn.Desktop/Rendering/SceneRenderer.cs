@@ -2,13 +2,11 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Srn.Desktop.Hosting;
 using Srn.Engine;
-using Srn.Engine.Resources;
 using Srn.Engine.Scene;
 using Srn.Engine.UI;
 using EngineRect = Srn.Engine.Scene.Rect;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
 using Color = Microsoft.Xna.Framework.Color;
-using Texture = Srn.Engine.Resources.Texture;
 
 namespace Srn.Desktop.Rendering;
 

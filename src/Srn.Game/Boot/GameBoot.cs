@@ -4,6 +4,7 @@ using Srn.Engine.Resources;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Settings;
+using Srn.Scenario;
 
 namespace Srn.Game.Boot;
 
@@ -55,8 +56,8 @@ public static class GameBoot
         SrnMisc.CurrentLang = SrnMisc.LangForDevice(language);
         SrnSystem.FontFallback = fontFallback;
         SrnSystem.FirstScene = debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
-        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
         host.Components.Register(typeof(SrnSystem).Assembly);
+        host.Components.Register(typeof(ScenarioEngine).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
     }

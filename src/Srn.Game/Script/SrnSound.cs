@@ -1,9 +1,10 @@
 using Srn.Engine.Audio;
 using Srn.Engine.Scene;
+using Srn.Scenario.Sound;
 
 namespace Srn.Game.Script;
 
-/// <summary>Menu music, the tap effect and menu voices, played through the scenario engine's sound channels.</summary>
+/// <summary>Menu music, the tap effect and menu voices, played through the scenario engine's sound channels and volumes.</summary>
 public sealed class SrnSound : Component
 {
     public enum BGM
@@ -38,9 +39,10 @@ public sealed class SrnSound : Component
 
     static SrnSound? instance;
 
-    float _bgmVolume, _seVolume, _voiceVolume;
-
     public static SrnSound? Instance => instance;
+
+    /// <summary>The scenario engine's sound channels, wired in the layout.</summary>
+    public ScenarioSound? ScenarioSound { get; set; }
 
     public List<AudioClip?> BGMClipList { get; set; } = [];
 
@@ -48,6 +50,7 @@ public sealed class SrnSound : Component
 
     public List<AudioClip?> VOICEClipList { get; set; } = [];
 
+    // Relies on the application object, placed before it in the main scene, having loaded the save record.
     protected override void Awake()
     {
         instance = this;
@@ -63,54 +66,57 @@ public sealed class SrnSound : Component
     public static void PlayBGM(BGM Kind, bool IsLoop)
     {
         if (Clip(instance?.BGMClipList, (int)Kind, "BGM", Kind) is { } clip)
-            Audio?.PlayMusic(clip, IsLoop, instance!._bgmVolume);
+            Sound?.PlayBgm(clip, IsLoop);
     }
 
-    public static void StopBGM(float FadeTime) => Audio?.StopMusic(FadeTime);
+    public static void StopBGM(float FadeTime) => Sound?.StopBgm(FadeTime);
 
     /// <summary>Effects overlap: a quick second tap never cuts the first.</summary>
     public static void PlaySE(SE Kind)
     {
         if (Clip(instance?.SEClipList, (int)Kind, "SE", Kind) is { } clip)
-            Audio?.PlayEffect(clip, instance!._seVolume);
+            Sound?.PlaySe(clip, "", SoundPlayMode.Add);
     }
 
     public static void PlayVoice(string characterLabel, Voice Kind, bool IsLoop)
     {
         if (Clip(instance?.VOICEClipList, (int)Kind, "Voice", Kind) is { } clip)
-            Audio?.PlayVoice(characterLabel, clip, IsLoop, instance!._voiceVolume);
+            Sound?.PlayVoice(characterLabel, clip, IsLoop);
     }
 
     /// <summary>The music volume now applied (0 while muted); writing it also stores it in the save record, unsaved.</summary>
     public static float BGMVolume
     {
-        get => instance?._bgmVolume ?? 0;
+        get => Sound?.BgmVolume ?? 0;
         set
         {
             SrnSave.BGMVolume = value;
-            Apply(value, SEVolume, VoiceVolume);
+            if (Sound is { } sound)
+                sound.BgmVolume = value;
         }
     }
 
     /// <summary>The effect volume now applied (0 while muted); writing it also stores it in the save record, unsaved.</summary>
     public static float SEVolume
     {
-        get => instance?._seVolume ?? 0;
+        get => Sound?.SeVolume ?? 0;
         set
         {
             SrnSave.SEVolume = value;
-            Apply(BGMVolume, value, VoiceVolume);
+            if (Sound is { } sound)
+                sound.SeVolume = value;
         }
     }
 
     /// <summary>The voice volume now applied (0 while muted); writing it also stores it in the save record, unsaved.</summary>
     public static float VoiceVolume
     {
-        get => instance?._voiceVolume ?? 0;
+        get => Sound?.VoiceVolume ?? 0;
         set
         {
             SrnSave.VoiceVolume = value;
-            Apply(BGMVolume, SEVolume, value);
+            if (Sound is { } sound)
+                sound.VoiceVolume = value;
         }
     }
 
@@ -120,16 +126,15 @@ public sealed class SrnSound : Component
     /// <summary>Restores the three channels to the save record's volumes.</summary>
     public static void UnMute() => Apply(SrnSave.BGMVolume, SrnSave.SEVolume, SrnSave.VoiceVolume);
 
-    static IAudioBackend? Audio => instance?.Host?.Audio;
+    static ScenarioSound? Sound => instance?.ScenarioSound;
 
     static void Apply(float bgm, float se, float voice)
     {
-        if (instance is not { } sound)
+        if (Sound is not { } sound)
             return;
-        sound._bgmVolume = Math.Clamp(bgm, 0, 1);
-        sound._seVolume = Math.Clamp(se, 0, 1);
-        sound._voiceVolume = Math.Clamp(voice, 0, 1);
-        Audio?.SetMusicVolume(sound._bgmVolume);
+        sound.BgmVolume = bgm;
+        sound.SeVolume = se;
+        sound.VoiceVolume = voice;
     }
 
     // A clip list shorter than its enumeration is a layout fault: named in the log, the sound skipped.

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Text;
 using Srn.Engine;
 using Srn.Engine.Resources;
 using Srn.Engine.Scene;
 using Srn.Engine.UI;
 using Srn.Game.Boot;
+using Srn.Scenario;
 using Srn.Scenario.Files;
+using Srn.Scenario.Ui;
 using static Srn.Game.Script.SrnDefs;
 
 namespace Srn.Game.Script;
@@ -25,7 +28,11 @@ public sealed class SrnSystem : Component
     const int BootFrameRate = 60;
     const float ScenarioMusicFade = 0.2f;
 
+    const string AuthorizationHeader = "AUTHORIZATION";
+
     static SrnSystem? instance;
+
+    ScenarioEngine? engine;
 
     readonly List<Text> _textScratch = [];
 
@@ -34,6 +41,13 @@ public sealed class SrnSystem : Component
 
     /// <summary>The one application object; null before the main scene is built.</summary>
     public static SrnSystem? Instance => instance;
+
+    /// <summary>The scenario engine of the main scene; found in the scene on first use when the layout does not set it.</summary>
+    public ScenarioEngine? Engine
+    {
+        get => engine ??= Host?.FindObjectOfType<ScenarioEngine>(includeInactive: true);
+        set => engine = value;
+    }
 
     /// <summary>Where a font comes from when the content holds none; set by the program that boots the game.</summary>
     public static IFontFallback? FontFallback { get; set; }
@@ -76,9 +90,6 @@ public sealed class SrnSystem : Component
     /// <summary>What stops the boot, for the busy indicator and the tools; empty while all is well.</summary>
     public string BootProblem { get; private set; } = "";
 
-    /// <summary>Whether the boot has reached the first screen.</summary>
-    public bool IsBooted { get; private set; }
-
     /// <summary>The name of the screen now shown; empty before the first switch.</summary>
     public string CurrentSceneName { get; private set; } = "";
 
@@ -86,18 +97,40 @@ public sealed class SrnSystem : Component
     {
         var host = Host!;
         host.TargetFrameRate = BootFrameRate;
+        Engine?.StartIndicator();
         instance = this;
-        FileService ??= new FileService(host.Platform.PersistentDataPath);
+        FileService ??= new FileService(host.Platform.PersistentDataPath, host.Log);
         SrnSave.FileService = FileService;
         LocalizeTextData ??= host.Resources.Load<SrnLocalizeTextData>(LocalizeTextPath);
         SrnMisc.TextTable = LocalizeTextData;
         SrnSave.Load();
+        PrepareEngine();
         host.ApplicationPause += OnApplicationPause;
         host.ApplicationQuit += OnApplicationQuit;
     }
 
+    // Before the engine boots (its first frame): one file service for the record and the slots, the asset account.
+    void PrepareEngine()
+    {
+        if (Engine is not { } scenarioEngine)
+            return;
+        scenarioEngine.Files = FileService;
+        scenarioEngine.AssetServerUrl = ServerURL;
+        scenarioEngine.AddAssetRequestHeader(AuthorizationHeader, BasicAuthorization(WebDavUser, WebDavPass));
+    }
+
+    /// <summary>"Basic " and the Base64 of user, ':' and password as ISO-8859-1 bytes (HTTP basic authentication).</summary>
+    public static string BasicAuthorization(string user, string password) =>
+        "Basic " + Convert.ToBase64String(Encoding.Latin1.GetBytes(user + ":" + password));
+
     // The rest of the boot waits until every object of the main scene is awake (the tap effect among them).
     protected override void Start() => StartRoutine(Boot());
+
+    protected override void Update()
+    {
+        if (Engine?.BusyIndicator is { IsIndicating: true } indicator)
+            ShowIndicatorText(indicator);
+    }
 
     protected override void OnDestroy()
     {
@@ -115,11 +148,19 @@ public sealed class SrnSystem : Component
 
     IEnumerator Boot()
     {
+        while (Engine is { IsBootLoading: true })
+            yield return null;
+        while (Engine is { IsDownloadDone: false })
+            yield return null;
+        if (Engine is { } scenarioEngine)
+            SrnMisc.AssetTargetName = scenarioEngine.Assets?.AssetTargetName ?? SrnMisc.AssetTargetName;
         LoadCurrentFont();
         while (CurrentFont is null)
             yield return null;
+        if (Engine is { } engineObject)
+            ReplaceFont(engineObject.GameObject);
         TapEffectController?.InitializeNewScene();
-        IsBooted = true;
+        Engine?.StopIndicator();
         ChangeScene(FirstScene);
     }
 
@@ -216,6 +257,25 @@ public sealed class SrnSystem : Component
             }
         }
         SrnSave.Save();
+    }
+
+    // Every frame while shown: the download message, or what holds the boot, in the widget of the language's direction.
+    void ShowIndicatorText(ScenarioBusyIndicator indicator)
+    {
+        var text = BootProblem.Length > 0 ? BootProblem : SrnMisc.GetLocText(SrnLocalizeTextEnum.Download_Ongoing_Msg);
+        var arabic = SrnSave.CurrentLanguage == (int)LangType.AR;
+        if (indicator.RtlText is { } rtl)
+        {
+            rtl.GameObject.SetActive(arabic);
+            if (arabic)
+                rtl.Content = text;
+        }
+        if (indicator.PlainText is { } plain)
+        {
+            plain.GameObject.SetActive(!arabic);
+            if (!arabic)
+                plain.Content = text;
+        }
     }
 
     /// <summary>What the scenario screen is to play and where to go afterwards.</summary>

@@ -11,6 +11,7 @@ using Srn.Game.Boot;
 using Srn.Game.Diagnostics;
 using Srn.Game.Script;
 using Srn.Game.Settings;
+using Srn.Scenario;
 
 namespace Srn.Game.Testing;
 
@@ -136,21 +137,46 @@ public sealed class PlaySession : IDisposable
         Host.Tick(FrameSeconds);
     }
 
-    /// <summary>Runs frames until the screen of that name is shown; fails after the given game time.</summary>
-    public void UntilScreen(string name, double timeoutSeconds = DefaultWaitSeconds)
-    {
-        var frames = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
-        for (var i = 0; i < frames && CurrentScreen != name; i++)
-            Host.Tick(FrameSeconds);
-        if (CurrentScreen != name)
-            throw Fail($"Screen \"{name}\" was not shown within {timeoutSeconds.ToString(CultureInfo.InvariantCulture)} s.");
-    }
+    /// <summary>
+    /// Runs frames until the screen of that name is shown; fails after the given game time. Frames spent while the
+    /// scenario engine waits for its downloads do not count: they wait for the network in real time instead, and the
+    /// engine's own deadline ends every download.
+    /// </summary>
+    public void UntilScreen(string name, double timeoutSeconds = DefaultWaitSeconds) =>
+        RunUntil(() => CurrentScreen == name, timeoutSeconds,
+            $"Screen \"{name}\" was not shown within {timeoutSeconds.ToString(CultureInfo.InvariantCulture)} s.");
 
     /// <summary>Fails unless the screen of that name is shown.</summary>
     public void ExpectScreen(string name)
     {
         if (CurrentScreen != name)
             throw Fail($"Expected screen \"{name}\".");
+    }
+
+    /// <summary>Gives the scenario page input <paramref name="times"/> times, each once the page waits at its break.</summary>
+    public void Advance(int times = 1)
+    {
+        var engine = PlayingEngine("advance");
+        for (var i = 0; i < times; i++)
+        {
+            RunUntil(() => engine.IsWaitingPageBreak || engine.IsScenarioEnded, DefaultWaitSeconds, $"The page did not wait for input within {DefaultWaitSeconds} s (input {i + 1} of {times}).");
+            if (engine.IsScenarioEnded)
+                throw Fail($"The scenario ended before input {i + 1} of {times}.");
+            engine.SendPageInput();
+            Host.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Takes the <paramref name="k"/>-th choice (from 1) once choices are shown.</summary>
+    public void Choose(int k)
+    {
+        var engine = PlayingEngine("choose");
+        var choices = engine.Player.ShownChoices;
+        RunUntil(() => choices.Count > 0 || engine.IsScenarioEnded, DefaultWaitSeconds, $"No choices were shown within {DefaultWaitSeconds} s.");
+        if (k < 1 || k > choices.Count)
+            throw Fail($"There is no choice {k}; {choices.Count} are shown: {string.Join(" | ", choices.Select(c => c.Text))}.");
+        engine.SelectChoice(k - 1);
+        Host.Tick(FrameSeconds);
     }
 
     /// <summary>Sets the clock to a local date and time.</summary>
@@ -206,6 +232,25 @@ public sealed class PlaySession : IDisposable
     {
         if (_ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+    }
+
+    ScenarioEngine PlayingEngine(string step) =>
+        SrnSystem.Instance?.Engine is { Player.IsPlaying: true } engine ? engine : throw Fail($"{step}: no scenario is playing.");
+
+    // Runs frames until the condition holds or the game time is up; frames spent on downloads do not count.
+    void RunUntil(Func<bool> condition, double timeoutSeconds, string failure)
+    {
+        var frames = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
+        for (var i = 0; i < frames && !condition();)
+        {
+            Host.Tick(FrameSeconds);
+            if (SrnSystem.Instance?.Engine is { IsBootLoading: false } engine && (!engine.IsDownloadDone || engine.IsLoading))
+                Thread.Sleep(1);
+            else
+                i++;
+        }
+        if (!condition())
+            throw Fail(failure);
     }
 
     GameObject Require(string path, bool mustBeShown = true)

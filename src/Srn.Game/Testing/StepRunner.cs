@@ -9,7 +9,7 @@ namespace Srn.Game.Testing;
 public sealed class StepRunner(PlaySession session, TextWriter echo)
 {
     public const string KnownSteps =
-        "frames N, seconds S, tap PATH, type PATH TEXT, until-screen NAME [S], expect-screen NAME, clock ISO|+2h, save-dump, pause, quit";
+        "frames N, seconds S, tap PATH, type PATH TEXT, advance [N], choose K, until-screen NAME [S], expect-screen NAME, clock ISO|+2h, save-dump, pause, quit";
 
     /// <summary>Runs every step of a script; <paramref name="source"/> names it in failures.</summary>
     public void Run(string script, string source)
@@ -50,6 +50,12 @@ public sealed class StepRunner(PlaySession session, TextWriter echo)
             case "type":
                 var (path, text) = Split(rest);
                 session.Type(Argument(path, verb, "PATH"), text);
+                break;
+            case "advance":
+                session.Advance(rest.Length == 0 ? 1 : Count(rest, verb));
+                break;
+            case "choose":
+                session.Choose(Count(Argument(rest, verb, "K"), verb));
                 break;
             case "until-screen":
                 var (name, timeout) = Split(rest);

@@ -85,6 +85,8 @@ public sealed class ScenarioPlayer
         var wasPlaying = _label is not null;
         Stop();
         IsScenarioEnded = wasPlaying || IsScenarioEnded;
+        if (wasPlaying)
+            _engine.OnScenarioEnded();
     }
 
     private void Stop()

@@ -13,9 +13,15 @@ public class ScenarioStageView : ScenarioUiPart
     private float _fadeAlpha;
     private float _fadeTarget;
     private float _fadeSpeed;
+    private string? _shownBackground;
+    private float _crossFade = 1;
+    private float _crossFadeSpeed;
 
     /// <summary>The background picture.</summary>
     public RawImage? Background { get; set; }
+
+    /// <summary>Under <see cref="Background"/>: the previous background while the new one cross-fades in; without it backgrounds cut.</summary>
+    public RawImage? PreviousBackground { get; set; }
 
     /// <summary>The character standing on the left.</summary>
     public RawImage? CharacterLeft { get; set; }
@@ -46,6 +52,14 @@ public class ScenarioStageView : ScenarioUiPart
             _shownVersion = stage.Version;
             Show(stage);
         }
+        if (_crossFade < 1)
+        {
+            _crossFade = Math.Min(1, _crossFade + _crossFadeSpeed * Time.DeltaTime);
+            if (Background is not null)
+                Background.Color = Background.Color.WithAlpha(_crossFade);
+            if (_crossFade >= 1)
+                PreviousBackground?.GameObject.SetActive(false);
+        }
         if (_fadeAlpha != _fadeTarget)
         {
             _fadeAlpha = _fadeSpeed <= 0 ? _fadeTarget : MoveTowards(_fadeAlpha, _fadeTarget, _fadeSpeed * Time.DeltaTime);
@@ -59,7 +73,8 @@ public class ScenarioStageView : ScenarioUiPart
 
     private void Show(StageState stage)
     {
-        SetPicture(Background, stage.Background);
+        if (stage.Background != _shownBackground)
+            ChangeBackground(stage);
         SetPicture(Still, stage.Still);
         SetPicture(CharacterLeft, PictureAt(stage, CharacterPosition.Left));
         SetPicture(CharacterCenter, PictureAt(stage, CharacterPosition.Center));
@@ -68,6 +83,26 @@ public class ScenarioStageView : ScenarioUiPart
         _fadeSpeed = stage.FadeSeconds > 0 ? 1 / stage.FadeSeconds : 0;
         if (Fade is not null)
             Fade.Color = ParseColor(stage.FadeColor).WithAlpha(_fadeAlpha);
+    }
+
+    private void ChangeBackground(StageState stage)
+    {
+        if (PreviousBackground is not null && Background?.Texture is { } old && stage.BackgroundFadeSeconds > 0)
+        {
+            PreviousBackground.Texture = old;
+            PreviousBackground.GameObject.SetActive(true);
+            _crossFade = 0;
+            _crossFadeSpeed = 1 / stage.BackgroundFadeSeconds;
+        }
+        else
+        {
+            _crossFade = 1;
+            PreviousBackground?.GameObject.SetActive(false);
+        }
+        _shownBackground = stage.Background;
+        SetPicture(Background, stage.Background);
+        if (Background is not null)
+            Background.Color = Background.Color.WithAlpha(_crossFade);
     }
 
     private static string PictureAt(StageState stage, CharacterPosition position)

@@ -106,6 +106,8 @@ public sealed class StageState
         }
         writer.Write(Still);
         writer.Write(Bgm);
+        writer.Write(IsFadedOut);
+        writer.Write(FadeColor);
     }
 
     /// <summary>Reads what <see cref="Write"/> wrote, replacing the stage.</summary>
@@ -125,19 +127,8 @@ public sealed class StageState
         }
         Still = reader.ReadString();
         Bgm = reader.ReadString();
-        Version++;
-    }
-
-    /// <summary>Copies another stage's content into this one.</summary>
-    public void CopyFrom(StageState other)
-    {
-        Background = other.Background;
-        _characters.Clear();
-        _characters.AddRange(other._characters);
-        Still = other.Still;
-        Bgm = other.Bgm;
-        IsFadedOut = other.IsFadedOut;
-        FadeColor = other.FadeColor;
+        IsFadedOut = reader.ReadBoolean();
+        FadeColor = reader.ReadString();
         Version++;
     }
 }

@@ -6,7 +6,9 @@ namespace Srn.Scenario.Ui;
 /// <summary>
 /// Holds the message window, the choice list and the backlog view, and decides what each <see cref="UiStatus"/>
 /// shows: every status change of the engine goes through <see cref="ChangeStatus"/>. A tap on its (full-screen)
-/// object moves the page on, or brings a hidden message window back.
+/// object moves the page on, or brings a hidden message window back. Keys, as readers of visual novels know them:
+/// Space or Enter as a tap, H hides or shows the window, L asks for the log, Escape leaves the log or the hidden
+/// window, Control held skips.
 /// </summary>
 public class ScenarioUiManager : Component, IPointerClickHandler
 {
@@ -40,6 +42,21 @@ public class ScenarioUiManager : Component, IPointerClickHandler
         // The newest manager wins: a scenario screen built later brings the game's own.
         if (Engine is { } engine)
             engine.UiManager = this;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (Engine is not { Player.IsPlaying: true })
+            HideAll();
+    }
+
+    /// <summary>Hides the message window, the choices and the log: nothing of a scenario shows while none plays.</summary>
+    public virtual void HideAll()
+    {
+        MessageWindow?.Close();
+        ChoiceList?.Close();
+        BacklogView?.Close();
     }
 
     /// <inheritdoc />
@@ -93,7 +110,30 @@ public class ScenarioUiManager : Component, IPointerClickHandler
     }
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEvent pointer)
+    public void OnPointerClick(PointerEvent pointer) => Tap();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Host is not { } host || Engine is not { Player.IsPlaying: true } engine || host.Input.FocusedField is not null)
+            return;
+        var input = host.Input;
+        if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter))
+            Tap();
+        else if (input.WasPressed(Key.H))
+            engine.UiStatus = engine.UiStatus == UiStatus.HideMessageWindow ? UiStatus.Default : UiStatus.HideMessageWindow;
+        else if (input.WasPressed(Key.L) && engine.UiStatus == UiStatus.Default)
+            engine.UiStatus = UiStatus.Backlog;
+        // Only a log that is really shown is left with Escape: a Backlog status without it holds play for a pop-up.
+        else if (input.WasPressed(Key.Escape) && (engine.UiStatus == UiStatus.HideMessageWindow || BacklogView is { IsOpen: true }))
+            engine.UiStatus = UiStatus.Default;
+        if (input.WasPressed(Key.LeftControl) || input.WasPressed(Key.RightControl))
+            engine.IsSkip = true;
+        else if ((input.WasReleased(Key.LeftControl) || input.WasReleased(Key.RightControl)) && !input.IsControlDown)
+            engine.IsSkip = false;
+    }
+
+    private void Tap()
     {
         if (Engine is not { } engine)
             return;

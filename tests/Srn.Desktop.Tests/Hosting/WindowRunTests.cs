@@ -48,6 +48,20 @@ public class WindowRunTests
     }
 
     [Fact]
+    public void Without_a_sound_device_it_plays_silently()
+    {
+        using var folder = new TempFolder();
+
+        // An OpenAL driver list naming no real driver: the same as a machine without sound.
+        var run = SoraneProcess.RunInWindowWith(new() { ["ALSOFT_DRIVERS"] = "no-such-driver" },
+            "--screenshot", folder.File("shot.png"), "--frames", "2", "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("plays silently", run.Errors);
+        Assert.True(File.Exists(folder.File("shot.png")));
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_and_exits()
     {
         var run = SoraneProcess.RunWithoutDisplay("--frames", "1");

@@ -16,12 +16,15 @@ public static class SoraneProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Starts Sorane with the arguments in a window: on this display, or on a virtual one when there is none.</summary>
-    public static Result RunInWindow(params string[] arguments)
+    public static Result RunInWindow(params string[] arguments) => RunInWindowWith(null, arguments);
+
+    /// <summary>As <see cref="RunInWindow(string[])"/>, with environment variables set (or removed, when null).</summary>
+    public static Result RunInWindowWith(Dictionary<string, string?>? environment, params string[] arguments)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
-            return Run("dotnet", ["Sorane.dll", .. arguments], environment: null);
-        return Run("xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", "Sorane.dll", .. arguments], environment: null);
+            return Run("dotnet", ["Sorane.dll", .. arguments], environment);
+        return Run("xvfb-run", ["-a", "-s", XvfbScreen, "dotnet", "Sorane.dll", .. arguments], environment);
     }
 
     /// <summary>Starts Sorane with the display variables removed, as on a machine without a desktop.</summary>

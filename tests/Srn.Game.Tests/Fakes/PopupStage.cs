@@ -1,8 +1,10 @@
 using Srn.Engine;
 using Srn.Engine.Audio;
+using Srn.Engine.Input;
 using Srn.Engine.Platform;
 using Srn.Engine.Scene;
 using Srn.Engine.UI;
+using Srn.Game.Ads;
 using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
@@ -58,6 +60,24 @@ public sealed class PopupStage
 
     public MemoryFileService Files { get; } = new();
 
+    /// <summary>Gives a text-table entry the same text in every language.</summary>
+    public static void SetText(SrnLocalizeTextEnum key, string text) => Array.Fill(SrnMisc.TextTable!.TextArray[(int)key].Text, text);
+
+    /// <summary>The scene's object tagged "AdsManager", as the main scene has it: the house adverts and the wrapper.</summary>
+    public AdsManager AddAdsManager()
+    {
+        var obj = SmallScene.Object("AdsManager", new HouseAdsProvider(), new AdsManager());
+        obj.Tag = "AdsManager";
+        Host.Add(obj);
+        return obj.GetComponent<AdsManager>()!;
+    }
+
+    /// <summary>Lets real time pass in frames (the adverts count real time).</summary>
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Frame - 1e-9));
+
+    /// <summary>The music volume last applied, from the audio calls.</summary>
+    public string LastMusicVolume => Audio.Calls.LastOrDefault(c => c.StartsWith("music volume", StringComparison.Ordinal)) ?? "";
+
     /// <summary>How many tap sounds have played.</summary>
     public int Taps => Audio.Calls.Count(c => c.StartsWith("effect tap", StringComparison.Ordinal));
 
@@ -85,6 +105,34 @@ public sealed class PopupStage
         var hit = Host.Input.HitTest(point);
         Assert.True(hit is not null && IsSelfOrBelow(hit, target), $"{target.Path} is covered at its middle by {hit?.Path ?? "nothing"}.");
         var screen = Host.Viewport.CanvasToScreen(point);
+        Host.Input.PointerDown(screen);
+        Frames();
+        Host.Input.PointerUp(screen);
+        Frames();
+    }
+
+    /// <summary>Taps an input field, replaces its text by typing and ends the edit with Enter.</summary>
+    public void Type(InputField field, string text)
+    {
+        Tap(field.GameObject);
+        Assert.True(field.IsFocused, field.GameObject.Path + " did not take the focus.");
+        while (field.Text.Length > 0)
+        {
+            Host.Input.KeyDown(Key.Backspace);
+            Host.Input.KeyUp(Key.Backspace);
+            Frames();
+        }
+        Host.Input.TextInput(text);
+        Host.Input.KeyDown(Key.Enter);
+        Host.Input.KeyUp(Key.Enter);
+        Frames();
+    }
+
+    /// <summary>Presses a slider at a fraction of its width and lets go.</summary>
+    public void PressSlider(Slider slider, float fraction)
+    {
+        var rect = slider.Transform.WorldRect;
+        var screen = Host.Viewport.CanvasToScreen(new System.Numerics.Vector2(rect.X + rect.Width * fraction, rect.Center.Y));
         Host.Input.PointerDown(screen);
         Frames();
         Host.Input.PointerUp(screen);

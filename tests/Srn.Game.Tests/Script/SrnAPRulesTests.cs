@@ -166,4 +166,19 @@ public class SrnAPRulesTests : GameStateTest
     [InlineData("#ff90bz")]
     [InlineData("#ff90baff")]
     public void AnythingElseIsNotAColour(string html) => Assert.Throws<FormatException>(() => ParseHtmlColor(html));
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 10)]
+    [InlineData(int.MaxValue, 0)]
+    public void AnAdvertGrantStopsAtTheLargestAPTheFileHolds(int playPoint, int granted)
+    {
+        SrnSave.PlayPoint = playPoint;
+
+        Assert.Equal(granted, RecoverAPToFinish());
+        Assert.Equal(int.MaxValue, SrnSave.PlayPoint);
+
+        RewardedVideoGrant();
+        Assert.Equal(int.MaxValue, SrnSave.PlayPoint);
+        Assert.True(Saved());
+    }
 }

@@ -61,7 +61,7 @@ public sealed class SrnSoundTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(SrnSound.BGM.Sakuya2, "music sakuya2 loop 0.7")]
+    [InlineData(SrnSound.BGM.MyPage, "music mypage loop 0.7")]
     [InlineData(SrnSound.BGM.Outing, "music outing loop 0.7")]
     public void Each_music_kind_plays_its_own_clip(SrnSound.BGM kind, string call)
     {

@@ -114,13 +114,41 @@ public sealed class SrnSystemTests : GameStateTest
     [Fact]
     public void A_font_found_nowhere_holds_the_boot_and_says_what_is_missing()
     {
-        using var session = PlaySession.Start(new PlaySessionOptions { FontFallback = null });
+        using var content = new LinkedContent("Fonts");
+        using var session = PlaySession.Start(new PlaySessionOptions { ContentFolder = content.Path, FontFallback = null });
 
         session.Seconds(2);
 
         Assert.Equal("", session.CurrentScreen);
         Assert.Contains("HannariMincho-Regular", session.System.BootProblem);
         Assert.True(session.Log.Contains(LogLevel.Error, "HannariMincho-Regular"));
+        var indicator = session.System.Engine!.BusyIndicator!;
+        Assert.True(indicator.IsIndicating);
+        Assert.Contains("HannariMincho-Regular", indicator.PlainText!.Content);
+    }
+
+    [Fact]
+    public void A_language_change_rebuilds_the_scene_and_boots_again_in_the_stored_language()
+    {
+        using var session = AtTitle();
+        var first = session.System;
+        first.IsTalkSequence = true;
+        var heard = 0;
+        first.AppEndEvent += () => heard++;
+        SrnMisc.SetCurrentLang(SrnDefs.LangType.FR);
+        SrnSave.CurrentLanguage = (int)SrnDefs.LangType.FR;
+        SrnSave.Save();
+
+        session.Host.RequestMainSceneReload();
+        session.Frames(1);
+        session.UntilScreen("Title", 5);
+
+        Assert.NotSame(first, session.System);
+        Assert.False(session.System.IsTalkSequence);
+        Assert.Equal("Fonts/SourceSerifPro-Regular", session.System.CurrentFont!.Name);
+        Assert.Equal((int)SrnDefs.LangType.FR, SrnSave.CurrentLanguage);
+        session.Pause();
+        Assert.Equal(0, heard);
     }
 
     [Fact]

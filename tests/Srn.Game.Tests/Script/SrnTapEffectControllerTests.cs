@@ -3,6 +3,7 @@ using Srn.Engine.Scene;
 using Srn.Engine.UI;
 using Srn.Game.Script;
 using Srn.Game.Testing;
+using Srn.Game.Tests.Fakes;
 
 namespace Srn.Game.Tests.Script;
 
@@ -26,7 +27,8 @@ public sealed class SrnTapEffectControllerTests : GameStateTest
     [Fact]
     public void A_tap_during_the_boot_shows_no_effect()
     {
-        using var session = PlaySession.Start(new PlaySessionOptions { FontFallback = null });
+        using var content = new LinkedContent("Fonts");
+        using var session = PlaySession.Start(new PlaySessionOptions { ContentFolder = content.Path, FontFallback = null });
         session.Frames(2);
 
         Click(session, Window / 2);

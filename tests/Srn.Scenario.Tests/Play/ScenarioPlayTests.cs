@@ -251,6 +251,17 @@ public sealed class ScenarioPlayTests
         Assert.Equal(wait, engine.CharacterWait(pageRead: false), 5);
     }
 
+    [Theory]
+    [InlineData(false, true, 0.025f)]
+    [InlineData(true, false, 0.025f)]
+    [InlineData(true, true, 0.005f)]
+    public void Pages_read_before_may_type_at_their_own_speed(bool useReadSpeed, bool pageRead, float wait)
+    {
+        var engine = new ScenarioEngine { TextSpeed = 0.5f, ReadTextSpeed = 0.9f, UseReadTextSpeed = useReadSpeed, MaxCharacterWait = 0.05f };
+
+        Assert.Equal(wait, engine.CharacterWait(pageRead), 5);
+    }
+
     [Fact]
     public void A_message_types_out_character_by_character_but_shows_whole_at_once_in_Arabic()
     {

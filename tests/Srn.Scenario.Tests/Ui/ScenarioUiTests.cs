@@ -91,12 +91,25 @@ public sealed class ScenarioUiTests : IDisposable
     [Fact]
     public void Without_a_backlog_view_asking_for_the_backlog_changes_nothing()
     {
+        _engine.StartScenarioAt("Start");
         _ui.BacklogView = null;
 
         _engine.UiStatus = UiStatus.Backlog;
 
         Assert.Equal(UiStatus.Default, _engine.UiStatus);
         Assert.True(_window.IsOpen);
+    }
+
+    [Fact]
+    public void The_scenario_ui_shows_only_while_a_scenario_plays()
+    {
+        Assert.False(_window.IsOpen);
+
+        _engine.StartScenarioAt("Start");
+        Assert.True(_window.IsOpen);
+        _engine.EndScenario();
+
+        Assert.Equal((false, false, false), (_window.IsOpen, _choices.IsOpen, _backlog.IsOpen));
     }
 
     [Fact]
@@ -184,6 +197,68 @@ public sealed class ScenarioUiTests : IDisposable
         Assert.Equal([true, false], _backlog.Entries.Select(e => e.VoiceButton!.ActiveSelf));
         _backlog.OnClose();
         Assert.Equal(UiStatus.Default, _engine.UiStatus);
+    }
+
+    private void Press(Srn.Engine.Input.Key key)
+    {
+        _scene.Host.Input.KeyDown(key);
+        _scene.Frames();
+        _scene.Host.Input.KeyUp(key);
+        _scene.Frames();
+    }
+
+    [Fact]
+    public void Keys_tap_hide_open_and_leave_the_log_and_control_skips_while_held()
+    {
+        _engine.TextSpeed = 1;
+        _engine.StartScenarioAt("Start");
+        ToPageBreak();
+
+        Press(Srn.Engine.Input.Key.Space);
+        Assert.Equal("またね", _engine.Page.Text.Text);
+        Press(Srn.Engine.Input.Key.H);
+        Assert.Equal(UiStatus.HideMessageWindow, _engine.UiStatus);
+        Press(Srn.Engine.Input.Key.H);
+        Assert.Equal(UiStatus.Default, _engine.UiStatus);
+        Press(Srn.Engine.Input.Key.L);
+        Assert.True(_backlog.IsOpen);
+        Press(Srn.Engine.Input.Key.Escape);
+        Assert.Equal(UiStatus.Default, _engine.UiStatus);
+
+        _scene.Host.Input.KeyDown(Srn.Engine.Input.Key.LeftControl);
+        _scene.Frames();
+        Assert.True(_engine.IsSkip);
+        _scene.Host.Input.KeyUp(Srn.Engine.Input.Key.LeftControl);
+        _scene.Frames();
+        Assert.False(_engine.IsSkip);
+    }
+
+    /// <summary>Like a game's manager: Backlog asked for by anyone but the log button only holds play.</summary>
+    private sealed class HoldingManager : ScenarioUiManager
+    {
+        public override void ChangeStatus(UiStatus newStatus)
+        {
+            if (newStatus == UiStatus.Backlog)
+                SetStatus(UiStatus.Backlog);
+            else
+                base.ChangeStatus(newStatus);
+        }
+    }
+
+    [Fact]
+    public void Escape_does_not_release_a_status_that_a_pop_up_holds()
+    {
+        var holding = _scene.Host.CreateObject("GameUi", _engine.GameObject).AddComponent<HoldingManager>();
+        holding.BacklogView = _backlog;
+        _engine.StartScenarioAt("Start");
+        _scene.Frames();
+        _engine.UiStatus = UiStatus.Backlog;
+
+        Press(Srn.Engine.Input.Key.Escape);
+
+        Assert.Same(holding, _engine.UiManager);
+        Assert.False(_backlog.IsOpen);
+        Assert.Equal(UiStatus.Backlog, _engine.UiStatus);
     }
 
     [Fact]

@@ -46,6 +46,18 @@ public sealed class ContentLintTests
     }
 
     [Fact]
+    public void A_screen_name_without_a_layout_is_reported()
+    {
+        using var folder = new ToolFolder();
+        folder.Write("MenuPrefabs/Title.yaml", "name: Title\n");
+
+        var problems = ContentLint.Run(folder.Path);
+
+        Assert.DoesNotContain(problems, p => p.Contains("\"Title\"", StringComparison.Ordinal));
+        Assert.Contains("MenuPrefabs/MyPage.yaml: the game switches to the screen \"MyPage\", but it has no layout.", problems);
+    }
+
+    [Fact]
     public void A_missing_text_table_is_reported()
     {
         using var folder = new ToolFolder();

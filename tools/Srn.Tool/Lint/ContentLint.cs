@@ -1,7 +1,8 @@
+using Srn.Engine;
 using Srn.Engine.Platform;
 using Srn.Game.Boot;
 using Srn.Game.Script;
-using Srn.Scenario.Book;
+using Srn.Scenario;
 
 namespace Srn.Tool.Lint;
 
@@ -13,44 +14,60 @@ internal static class ContentLint
 {
     public const string ScenarioFolder = "Scenario";
     public const string TextTableFile = "Text/LocalizeText.tsv";
+    public const string EngineLayout = "Scenes/ScenarioEngine";
 
     /// <summary>Every problem found in the content folder; empty when there is none.</summary>
     public static List<string> Run(string contentFolder)
     {
         var problems = new List<string>();
-        CheckBook(contentFolder, problems);
-        CheckLayouts(contentFolder, problems);
+        var data = Path.Combine(Path.GetTempPath(), "srn-lint-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = GameBoot.CreateHost(new GameBootOptions
+            {
+                ContentFolder = contentFolder,
+                Log = new RecordingLog(),
+                Platform = new HeadlessPlatform(data),
+            });
+            CheckBook(host, contentFolder, problems);
+            CheckLayouts(host, contentFolder, problems);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
         CheckTextTable(contentFolder, problems);
         return problems;
     }
 
-    static void CheckBook(string contentFolder, List<string> problems)
+    // The book as the game's engine object loads it at boot, with the game's script commands.
+    static void CheckBook(GameHost host, string contentFolder, List<string> problems)
     {
-        var folder = Path.Combine(contentFolder, ScenarioFolder);
-        if (!Directory.Exists(folder))
+        if (!Directory.Exists(Path.Combine(contentFolder, ScenarioFolder)))
         {
-            problems.Add($"{folder}: the scenario book is missing.");
+            problems.Add($"{Path.Combine(contentFolder, ScenarioFolder)}: the scenario book is missing.");
             return;
         }
-        var book = BookLoader.LoadFolder(folder, []);
-        foreach (var error in book.Errors)
+        var engineObject = host.Resources.Resolve(EngineLayout, [".yaml"]) is null ? null : host.Instantiate(EngineLayout);
+        var engine = engineObject?.GetComponent<ScenarioEngine>() ?? host.CreateObject("ScenarioEngine").AddComponent<ScenarioEngine>();
+        host.Tick(0);
+        foreach (var error in engine.Book.Errors)
             problems.Add($"{ScenarioFolder}/{error}");
         foreach (var label in GameLabels.All())
         {
-            if (!book.Labels.ContainsKey(label))
+            if (!engine.Book.Labels.ContainsKey(label))
                 problems.Add($"{ScenarioFolder}: the game starts the label \"{label}\", but no sheet defines *{label}.");
         }
     }
 
-    static void CheckLayouts(string contentFolder, List<string> problems)
+    static void CheckLayouts(GameHost host, string contentFolder, List<string> problems)
     {
-        var log = new RecordingLog();
-        var host = GameBoot.CreateHost(new GameBootOptions
+        foreach (var screen in GameScreens.All)
         {
-            ContentFolder = contentFolder,
-            Log = log,
-            Platform = new HeadlessPlatform(Path.GetTempPath()),
-        });
+            if (host.Resources.Resolve(SrnSystem.MenuPrefabFolder + screen, [".yaml"]) is null)
+                problems.Add($"{SrnSystem.MenuPrefabFolder}{screen}.yaml: the game switches to the screen \"{screen}\", but it has no layout.");
+        }
         var root = Path.GetFullPath(contentFolder);
         var generated = Path.Combine(root, GameBoot.GeneratedFolder) + Path.DirectorySeparatorChar;
         foreach (var file in Directory.EnumerateFiles(root, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))

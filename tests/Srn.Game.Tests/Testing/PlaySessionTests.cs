@@ -1,0 +1,112 @@
+using Srn.Game.Testing;
+using Srn.Game.Tests.Fakes;
+
+namespace Srn.Game.Tests.Testing;
+
+public sealed class PlaySessionTests : GameStateTest
+{
+    const string Row = "\t\t\t\t\t\t\t";
+
+    // One label: two pages, a choice of two, a page on each branch.
+    const string Sheet =
+        "Command\tArg1\tArg2\tArg3\tArg4\tArg5\tArg6\tVoice\tJapanese\tEnglish\tFrench\tChineseTraditional\tArabic\n" +
+        "*Start" + Row + "\t\t\t\t\t\n" +
+        Row + "\tone\tone\tone\tone\tone\n" +
+        Row + "\ttwo\ttwo\ttwo\ttwo\ttwo\n" +
+        "Selection\tLeft\t\t\t\t\t\t\tleft\tleft\tleft\tleft\tleft\n" +
+        "Selection\tRight\t\t\t\t\t\t\tright\tright\tright\tright\tright\n" +
+        "SelectionEnd" + Row + "\t\t\t\t\t\n" +
+        "*Left" + Row + "\t\t\t\t\t\n" +
+        Row + "\tleft page\tleft page\tleft page\tleft page\tleft page\n" +
+        "EndScenario" + Row + "\t\t\t\t\t\n" +
+        "*Right" + Row + "\t\t\t\t\t\n" +
+        Row + "\tright page\tright page\tright page\tright page\tright page\n" +
+        "EndScenario" + Row + "\t\t\t\t\t\n";
+
+    static (LinkedContent Content, PlaySession Session) Playing()
+    {
+        var content = new LinkedContent("Scenario");
+        content.LinkFile("Scenario/Params.tsv");
+        content.LinkFile("Scenario/Characters.tsv");
+        content.Write("Scenario/start.tsv", Sheet);
+        var session = PlaySession.Start(new PlaySessionOptions { ContentFolder = content.Path });
+        session.UntilScreen("Title", 5);
+        session.System.Engine!.StartScenarioAt("Start");
+        return (content, session);
+    }
+
+    [Theory]
+    [InlineData("choose 2", "right page")]
+    [InlineData("choose 1", "left page")]
+    public void Advance_and_choose_play_the_scenario_as_a_reader_does(string choice, string page)
+    {
+        var (content, session) = Playing();
+        using (content)
+        using (session)
+        {
+            var steps = new StepRunner(session, TextWriter.Null);
+
+            steps.Run("advance 2\n" + choice + "\nadvance 0\n", "steps");
+            session.Frames(30);
+
+            Assert.Equal(page, session.System.Engine!.Page.Text.Text);
+        }
+    }
+
+    [Fact]
+    public void Choosing_a_choice_that_is_not_there_lists_the_ones_shown()
+    {
+        var (content, session) = Playing();
+        using (content)
+        using (session)
+        {
+            session.Advance(2);
+
+            var failure = Assert.Throws<StepFailedException>(() => session.Choose(3));
+
+            Assert.Contains("There is no choice 3; 2 are shown: left | right.", failure.Message);
+        }
+    }
+
+    [Fact]
+    public void Advancing_past_the_end_says_the_scenario_ended()
+    {
+        var (content, session) = Playing();
+        using (content)
+        using (session)
+        {
+            session.Advance(2);
+            session.Choose(1);
+
+            var failure = Assert.Throws<StepFailedException>(() => session.Advance(3));
+
+            Assert.Contains("The scenario ended before input 2 of 3.", failure.Message);
+        }
+    }
+
+    [Theory]
+    [InlineData("advance")]
+    [InlineData("choose 1")]
+    public void Scenario_steps_without_a_scenario_say_so(string step)
+    {
+        using var session = PlaySession.Start();
+        session.UntilScreen("Title", 5);
+
+        var failure = Assert.Throws<StepFailedException>(() => new StepRunner(session, TextWriter.Null).Run(step));
+
+        Assert.Contains("no scenario is playing", failure.Message);
+    }
+
+    [Theory]
+    [InlineData("clock +2h", 11, 0)]
+    [InlineData("clock -30m", 8, 30)]
+    [InlineData("clock 2026-02-03T04:05", 4, 5)]
+    public void The_clock_step_sets_or_moves_the_game_s_clock(string step, int hour, int minute)
+    {
+        using var session = PlaySession.Start();
+
+        new StepRunner(session, TextWriter.Null).Run(step);
+
+        Assert.Equal((hour, minute), (GameClock.LocalNow.Hour, GameClock.LocalNow.Minute));
+    }
+}
