@@ -241,4 +241,20 @@ public sealed class SrnKagariBootTests : GameStateTest
 
         Assert.Equal([0, 4, -1, 2], shown);
     }
+
+    [Fact]
+    public void The_engine_s_own_window_stays_hidden_while_the_scenario_screen_is_shown()
+    {
+        using var play = StartArata(9);
+        var engineUi = play.Session.Find("/Main/ScenarioEngine/Ui")!;
+        play.EnterMainStory(continued: true);
+        Assert.False(engineUi.ActiveSelf);
+        Assert.IsType<SrnAdvUguiManager>(play.Engine.UiManager);
+
+        play.Screen.OnTalkBackMenu();
+        play.UntilScreen("MyPage");
+
+        Assert.True(engineUi.ActiveSelf);
+        Assert.Same(engineUi.GetComponent<ScenarioUiManager>(), play.Engine.UiManager);
+    }
 }
