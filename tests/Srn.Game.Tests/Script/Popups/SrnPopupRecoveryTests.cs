@@ -171,10 +171,9 @@ public sealed class SrnPopupRecoveryTests : GameStateTest
         Assert.True(ads.load);
     }
 
-    [Fact]
-    public void In_the_booted_game_the_pop_up_finds_the_wrapper_and_its_advert_is_watched_to_the_close()
+    // The recovery pop-up over the title screen of the booted game, its advert button tapped once one is loaded.
+    static List<ESelected> TapAdsInTheBootedGame(PlaySession session)
     {
-        using var session = PlaySession.Start();
         session.UntilScreen("Title", 5);
         SrnSave.PlayPoint = 0;
         SrnSave.RemainingAds = 2;
@@ -188,8 +187,16 @@ public sealed class SrnPopupRecoveryTests : GameStateTest
             answers.Add(selected);
         };
         session.Seconds(1.5);
-
         session.Tap(built.Name + "/Panel/Ads");
+        return answers;
+    }
+
+    [Fact]
+    public void In_the_booted_game_the_pop_up_finds_the_wrapper_and_its_advert_is_watched_to_the_close()
+    {
+        using var session = PlaySession.Start();
+        var answers = TapAdsInTheBootedGame(session);
+
         session.Seconds(5.1);
         session.Tap("/HouseAdvert/Close");
         session.Frames(1);
@@ -198,6 +205,21 @@ public sealed class SrnPopupRecoveryTests : GameStateTest
         Assert.Equal(30, SrnSave.PlayPoint);
         Assert.Equal(1, SrnSave.RemainingAds);
         Assert.Equal(SrnSave.BGMVolume, SrnSound.BGMVolume);
+    }
+
+    [Fact]
+    public void Quitting_while_the_advert_shows_keeps_the_one_grant_already_booked()
+    {
+        using var session = PlaySession.Start();
+        TapAdsInTheBootedGame(session);
+
+        session.Quit();
+        session.Host.LoadMainScene(Srn.Game.Boot.GameBoot.MainScenePath);
+        session.Frames(2);
+        SrnSave.Load();
+
+        Assert.Equal(30, SrnSave.PlayPoint);
+        Assert.Equal(1, SrnSave.RemainingAds);
     }
 
     [Fact]
