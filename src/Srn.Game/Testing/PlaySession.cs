@@ -28,8 +28,9 @@ public sealed class PlaySession : IDisposable
     public const double DefaultWaitSeconds = 60;
 
     readonly bool _ownsDataFolder;
+    readonly IPlayDriver _driver;
 
-    PlaySession(GameHost host, ManualClock clock, HeadlessPlatform platform, RecordingLog log, string dataFolder, bool ownsDataFolder)
+    PlaySession(GameHost host, ManualClock clock, HeadlessPlatform platform, RecordingLog log, string dataFolder, bool ownsDataFolder, IPlayDriver driver)
     {
         Host = host;
         Clock = clock;
@@ -37,6 +38,7 @@ public sealed class PlaySession : IDisposable
         Log = log;
         DataFolder = dataFolder;
         _ownsDataFolder = ownsDataFolder;
+        _driver = driver;
     }
 
     public GameHost Host { get; }
@@ -83,7 +85,7 @@ public sealed class PlaySession : IDisposable
             FontFallback = options.FontFallback,
             Debug = options.Debug,
         });
-        var session = new PlaySession(host, clock, platform, record, data, ownsData);
+        var session = new PlaySession(host, clock, platform, record, data, ownsData, new HostPlayDriver(host));
         if (SrnSystem.Instance is null)
         {
             session.Dispose();
@@ -92,11 +94,18 @@ public sealed class PlaySession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// Drives a game already booted elsewhere (a real window) whose frames and input go through <paramref name="driver"/>;
+    /// the data folder is the platform's and is left in place.
+    /// </summary>
+    public static PlaySession Attach(GameHost host, ManualClock clock, HeadlessPlatform platform, RecordingLog log, IPlayDriver driver) =>
+        new(host, clock, platform, log, platform.PersistentDataPath, ownsDataFolder: false, driver);
+
     /// <summary>Runs frames of fixed length.</summary>
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
-            Host.Tick(FrameSeconds);
+            _driver.Frame();
     }
 
     /// <summary>Runs frames until that much game time has passed.</summary>
@@ -115,10 +124,10 @@ public sealed class PlaySession : IDisposable
         if (!IsSelfOrBelow(hit, target))
             throw Fail($"\"{path}\" is covered at its middle by \"{hit.Path}\".");
         var screen = Host.Viewport.CanvasToScreen(point);
-        Host.Input.PointerDown(screen);
-        Host.Tick(FrameSeconds);
-        Host.Input.PointerUp(screen);
-        Host.Tick(FrameSeconds);
+        _driver.PointerDown(screen);
+        _driver.Frame();
+        _driver.PointerUp(screen);
+        _driver.Frame();
     }
 
     /// <summary>Taps an input field, puts the text in it and ends the editing with Enter.</summary>
@@ -131,12 +140,23 @@ public sealed class PlaySession : IDisposable
         if (!field.IsFocused)
             throw Fail($"\"{path}\" did not take the keyboard focus.");
         field.Text = "";
-        Host.Input.TextInput(text);
-        Host.Tick(FrameSeconds);
-        Host.Input.KeyDown(Key.Enter);
-        Host.Tick(FrameSeconds);
-        Host.Input.KeyUp(Key.Enter);
-        Host.Tick(FrameSeconds);
+        _driver.TextInput(text);
+        _driver.Frame();
+        _driver.KeyDown(Key.Enter);
+        _driver.Frame();
+        _driver.KeyUp(Key.Enter);
+        _driver.Frame();
+    }
+
+    /// <summary>Presses the keys in order (a chord: Shift then Tab), holds them one frame, and lets them go in reverse.</summary>
+    public void Keys(IReadOnlyList<Key> keys)
+    {
+        foreach (var key in keys)
+            _driver.KeyDown(key);
+        _driver.Frame();
+        for (var i = keys.Count - 1; i >= 0; i--)
+            _driver.KeyUp(keys[i]);
+        _driver.Frame();
     }
 
     /// <summary>
@@ -165,7 +185,7 @@ public sealed class PlaySession : IDisposable
             if (engine.IsScenarioEnded)
                 throw Fail($"The scenario ended before input {i + 1} of {times}.");
             engine.SendPageInput();
-            Host.Tick(FrameSeconds);
+            _driver.Frame();
         }
     }
 
@@ -178,7 +198,7 @@ public sealed class PlaySession : IDisposable
         if (k < 1 || k > choices.Count)
             throw Fail($"There is no choice {k}; {choices.Count} are shown: {string.Join(" | ", choices.Select(c => c.Text))}.");
         engine.SelectChoice(k - 1);
-        Host.Tick(FrameSeconds);
+        _driver.Frame();
     }
 
     /// <summary>Sets the clock to a local date and time.</summary>
@@ -194,9 +214,9 @@ public sealed class PlaySession : IDisposable
     public void Pause()
     {
         Host.RaiseApplicationPause(true);
-        Host.Tick(FrameSeconds);
+        _driver.Frame();
         Host.RaiseApplicationPause(false);
-        Host.Tick(FrameSeconds);
+        _driver.Frame();
     }
 
     /// <summary>The application quits.</summary>
@@ -245,7 +265,7 @@ public sealed class PlaySession : IDisposable
         var frames = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
         for (var i = 0; i < frames && !condition();)
         {
-            Host.Tick(FrameSeconds);
+            _driver.Frame();
             if (SrnSystem.Instance?.Engine is { IsBootLoading: false } engine && (!engine.IsDownloadDone || engine.IsLoading))
                 Thread.Sleep(1);
             else

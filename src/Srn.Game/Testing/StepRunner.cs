@@ -1,15 +1,27 @@
 using System.Globalization;
+using Srn.Engine.Input;
 
 namespace Srn.Game.Testing;
 
 /// <summary>
 /// Runs play steps, one a line ("tap Menu/Story", "until-screen MyPage 10"), against a play session, echoing each.
 /// Blank lines and lines starting with '#' are skipped. A failing step names its line and shows the screen.
+/// A host may add steps of its own (a window's "screenshot NAME"), each given the rest of its line.
 /// </summary>
-public sealed class StepRunner(PlaySession session, TextWriter echo)
+public sealed class StepRunner(PlaySession session, TextWriter echo, IReadOnlyDictionary<string, Action<string>>? extraSteps = null)
 {
     public const string KnownSteps =
-        "frames N, seconds S, tap PATH, type PATH TEXT, advance [N], choose K, until-screen NAME [S], expect-screen NAME, clock ISO|+2h, save-dump, pause, quit";
+        "frames N, seconds S, tap PATH, type PATH TEXT, key KEY..., advance [N], choose K, until-screen NAME [S], expect-screen NAME, clock ISO|+2h, save-dump, pause, quit";
+
+    // Short names players write for the keys the engine names in full.
+    static readonly Dictionary<string, Key> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Ctrl"] = Key.LeftControl,
+        ["Shift"] = Key.LeftShift,
+        ["Alt"] = Key.LeftAlt,
+        ["Esc"] = Key.Escape,
+        ["Return"] = Key.Enter,
+    };
 
     /// <summary>Runs every step of a script; <paramref name="source"/> names it in failures.</summary>
     public void Run(string script, string source)
@@ -51,6 +63,9 @@ public sealed class StepRunner(PlaySession session, TextWriter echo)
                 var (path, text) = Split(rest);
                 session.Type(Argument(path, verb, "PATH"), text);
                 break;
+            case "key":
+                session.Keys(Keys(Argument(rest, verb, "KEY")));
+                break;
             case "advance":
                 session.Advance(rest.Length == 0 ? 1 : Count(rest, verb));
                 break;
@@ -77,7 +92,13 @@ public sealed class StepRunner(PlaySession session, TextWriter echo)
                 session.Quit();
                 break;
             default:
-                throw new StepFailedException($"Unknown step \"{verb}\"; the steps are: {KnownSteps}.");
+                if (extraSteps is not null && extraSteps.TryGetValue(verb, out var extra))
+                {
+                    extra(rest);
+                    break;
+                }
+                var more = extraSteps is null ? "" : ", " + string.Join(", ", extraSteps.Keys);
+                throw new StepFailedException($"Unknown step \"{verb}\"; the steps are: {KnownSteps}{more}.");
         }
     }
 
@@ -108,6 +129,22 @@ public sealed class StepRunner(PlaySession session, TextWriter echo)
             _ => throw new StepFailedException($"clock: \"{value}\" ends in '{unit}'; use d, h, m or s."),
         };
         return value[0] == '-' ? -span : span;
+    }
+
+    /// <summary>"Shift Tab", "Esc", "Enter": the engine's key names, or Ctrl, Shift, Alt, Esc, Return.</summary>
+    static List<Key> Keys(string names)
+    {
+        var keys = new List<Key>();
+        foreach (var name in names.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (KeyAliases.TryGetValue(name, out var alias))
+                keys.Add(alias);
+            else if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _))
+                keys.Add(key);
+            else
+                throw new StepFailedException($"key: \"{name}\" is not a key; write names like Space, Enter, Esc, Tab, Shift, Ctrl, Left, A, F5.");
+        }
+        return keys;
     }
 
     static (string Head, string Tail) Split(string text)

@@ -1,3 +1,4 @@
+using Srn.Engine.Input;
 using Srn.Game.Testing;
 using Srn.Game.Tests.Fakes;
 
@@ -138,5 +139,48 @@ public sealed class PlaySessionTests : GameStateTest
         Assert.Contains("Screen \"DebugScenarioStart\" shows:", failure.Message);
         Assert.Contains("Prologue [Image] [Button]", failure.Message);
         session.ExpectScreen("DebugScenarioStart");
+    }
+
+    [Theory]
+    [InlineData("key Space", new[] { Key.Space })]
+    [InlineData("key shift TAB", new[] { Key.LeftShift, Key.Tab })]
+    [InlineData("key Ctrl Esc", new[] { Key.LeftControl, Key.Escape })]
+    public void The_key_step_holds_the_keys_for_a_frame_then_lets_them_go(string step, Key[] keys)
+    {
+        using var session = PlaySession.Start();
+
+        new StepRunner(session, TextWriter.Null).Run(step);
+
+        // A key is released only when it was down; the flags last until the next frame.
+        Assert.All(keys, key => Assert.True(session.Host.Input.WasReleased(key), key + " was not pressed and released"));
+        Assert.All(keys, key => Assert.False(session.Host.Input.IsKeyDown(key)));
+    }
+
+    [Theory]
+    [InlineData("key", "key needs KEY")]
+    [InlineData("key Spaace", "\"Spaace\" is not a key")]
+    [InlineData("key 5", "\"5\" is not a key")]
+    [InlineData("snapshot one", "Unknown step \"snapshot\"")]
+    public void A_wrong_key_or_step_is_named(string step, string message)
+    {
+        using var session = PlaySession.Start();
+
+        var failure = Assert.Throws<StepFailedException>(() => new StepRunner(session, TextWriter.Null).Run(step));
+
+        Assert.Contains(message, failure.Message);
+    }
+
+    [Fact]
+    public void A_host_s_own_step_gets_the_rest_of_its_line_and_is_listed_when_a_step_is_unknown()
+    {
+        using var session = PlaySession.Start();
+        var taken = new List<string>();
+        var steps = new StepRunner(session, TextWriter.Null, new Dictionary<string, Action<string>> { ["screenshot"] = taken.Add });
+
+        steps.Run("screenshot 01-title");
+        var failure = Assert.Throws<StepFailedException>(() => steps.Run("shot x"));
+
+        Assert.Equal(["01-title"], taken);
+        Assert.Contains("quit, screenshot.", failure.Message);
     }
 }
