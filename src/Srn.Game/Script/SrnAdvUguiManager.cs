@@ -7,6 +7,7 @@ namespace Srn.Game.Script;
 public sealed class SrnAdvUguiManager : ScenarioUiManager
 {
     SrnStoryMenu? storyMenu;
+    ScenarioUiManager? replaced;
 
     public GameObject? NameMarkRoot { get; set; }
     public GameObject? GraphicLayerBGAdded { get; set; }
@@ -24,6 +25,25 @@ public sealed class SrnAdvUguiManager : ScenarioUiManager
     {
         get => storyMenu ??= Host?.FindObjectOfType<SrnStoryMenu>(includeInactive: true);
         set => storyMenu = value;
+    }
+
+    // The scenario screen brings its own window, choices and log: the engine's own stay hidden while it is shown.
+    protected override void Awake()
+    {
+        replaced = Engine?.UiManager;
+        base.Awake();
+        if (replaced is not null && replaced != this)
+            replaced.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (replaced is null || replaced == this || replaced.GameObject.IsDestroyed)
+            return;
+        replaced.GameObject.SetActive(true);
+        if (Engine is { UiManager: null } engine)
+            engine.UiManager = replaced;
     }
 
     /// <summary>Makes the choice list build talk or story choice buttons.</summary>
