@@ -28,21 +28,8 @@ public sealed class FocusNavigator
     /// <summary>Puts the focus on a widget (null takes it away).</summary>
     public void Focus(Selectable? target) => Current = target;
 
-    /// <summary>Whether the player can work the widget now: shown, interactable, and not covered at its middle.</summary>
-    public bool IsReachable(Selectable target)
-    {
-        if (!target.IsActiveAndEnabled || !target.Interactable || !IsNavigable(target))
-            return false;
-        var rect = target.Transform.WorldRect;
-        if (rect.Width <= 0 || rect.Height <= 0)
-            return false;
-        for (var hit = _host.Input.HitTest(rect.Center); hit is not null; hit = hit.Parent)
-        {
-            if (hit == target.GameObject)
-                return true;
-        }
-        return false;
-    }
+    /// <summary>Whether the player can work the widget now: shown, interactable, and not covered everywhere a tap is tried.</summary>
+    public bool IsReachable(Selectable target) => TryReach(target, out _);
 
     /// <summary>The reachable widgets in reading order: rows from the top, each row from the left.</summary>
     public IReadOnlyList<Selectable> Reachable()
@@ -117,9 +104,9 @@ public sealed class FocusNavigator
     /// <summary>Presses a reachable widget as a tap would: a button clicks, a toggle switches, a field starts editing.</summary>
     public bool Press(Selectable target)
     {
-        if (target is not IPointerClickHandler handler || !IsReachable(target))
+        if (target is not IPointerClickHandler handler || !TryReach(target, out var point))
             return false;
-        _press.Position = _press.PressPosition = target.Transform.WorldRect.Center;
+        _press.Position = _press.PressPosition = point;
         handler.OnPointerClick(_press);
         return true;
     }
@@ -171,6 +158,29 @@ public sealed class FocusNavigator
     }
 
     internal void PointerPressed() => Current = null;
+
+    // Its middle first; a large widget partly under others (a pop-up's full-screen close) is also tried near its corners.
+    private bool TryReach(Selectable target, out Vector2 point)
+    {
+        point = default;
+        if (!target.IsActiveAndEnabled || !target.Interactable || !IsNavigable(target))
+            return false;
+        var rect = target.Transform.WorldRect;
+        if (rect.Width <= 0 || rect.Height <= 0)
+            return false;
+        for (var i = 0; i < TryPoints.Length; i++)
+        {
+            point = new Vector2(rect.X + rect.Width * TryPoints[i].X, rect.Y + rect.Height * TryPoints[i].Y);
+            for (var hit = _host.Input.HitTest(point); hit is not null; hit = hit.Parent)
+            {
+                if (hit == target.GameObject)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly Vector2[] TryPoints = [new(0.5f, 0.5f), new(0.1f, 0.1f), new(0.9f, 0.1f), new(0.1f, 0.9f), new(0.9f, 0.9f)];
 
     private static bool IsNavigable(Selectable selectable) => selectable is Button or Toggle or InputField;
 
