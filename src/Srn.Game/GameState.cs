@@ -22,5 +22,7 @@ public static class GameState
         SrnMisc.ResetForTests(deviceLanguage);
         SrnSave.ResetForTests();
         ArabicText.text = "";
+        SrnSystem.ResetForTests();
+        SrnSound.ResetForTests();
     }
 }

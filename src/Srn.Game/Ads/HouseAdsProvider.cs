@@ -57,9 +57,6 @@ public sealed class HouseAdsProvider : Component, IAdsSdk
 
     static AdsFill Fill => GameSettings.Current.AdsFill;
 
-    /// <summary>Whether a full-screen advert is on the screen now.</summary>
-    public bool IsShowing => _showing is not null;
-
     // Our own adverts need no integration and accept any key.
     public void ValidateIntegration()
     {
@@ -174,18 +171,20 @@ public sealed class HouseAdsProvider : Component, IAdsSdk
         }
         _showing = shown;
         advert.Paused = _paused;
-        AdsInfo? info = null;
-        info = new AdsInfo(unit, advert.Begin(_turn++, () => Closed(info!, rewarded)));
+        var info = new AdsInfo(unit, advert.Begin(_turn++));
+        advert.Ended = watched => Closed(info, rewarded, watched);
         return info;
     }
 
-    void Closed(AdsInfo info, bool rewarded)
+    // Only a rewarded video watched to its close button earns the reward.
+    void Closed(AdsInfo info, bool rewarded, bool watched)
     {
         GameObject.Destroy(_showing);
         _showing = null;
         if (rewarded)
         {
-            RewardedVideoRewarded?.Invoke(RewardedPlacement, info);
+            if (watched)
+                RewardedVideoRewarded?.Invoke(RewardedPlacement, info);
             RewardedVideoClosed?.Invoke(info);
         }
         else

@@ -8,12 +8,15 @@ namespace Srn.Game.Ads;
 
 /// <summary>
 /// A full-screen house advert: one of its pictures, a countdown in real time (the game may be paused under it), then
-/// a close button. However it goes, its end is reported once.
+/// a close button. However it goes, its end is reported once, with whether it was watched to the close button.
 /// </summary>
 public sealed class HouseAdvert : Component
 {
+    // An advert longer than this is a layout mistake; it is cut here rather than holding the player.
+    const float MaxSeconds = 60;
+
     string[] _countdownTexts = [];
-    Action? _closed;
+    bool _running;
     double _secondsLeft;
     int _shownSecond = -1;
 
@@ -25,23 +28,26 @@ public sealed class HouseAdvert : Component
     public Text? Countdown { get; set; }
     public GameObject? CloseButton { get; set; }
 
-    /// <summary>Real seconds before the advert can be closed.</summary>
+    /// <summary>Real seconds before the advert can be closed (at most a minute).</summary>
     public float Seconds { get; set; } = 5;
 
     /// <summary>The application is paused: the countdown holds.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Called once when the advert ends, with whether it was watched to the close button.</summary>
+    public Action<bool>? Ended { get; set; }
+
     /// <summary>Whether the close button is offered.</summary>
     public bool CanClose => _secondsLeft <= 0;
 
     /// <summary>Shows the advert of that turn and starts the countdown; returns the advert's name.</summary>
-    public string Begin(int turn, Action closed)
+    public string Begin(int turn)
     {
         var picture = Adverts.Length == 0 ? null : Adverts[(int)((uint)turn % (uint)Adverts.Length)];
         if (Picture is not null)
             Picture.Sprite = picture;
-        _closed = closed;
-        _secondsLeft = Math.Max(0, Seconds);
+        _running = true;
+        _secondsLeft = float.IsFinite(Seconds) ? Math.Clamp(Seconds, 0, MaxSeconds) : 0;
         // Made here so that the countdown's frames build no strings.
         _countdownTexts = new string[(int)Math.Ceiling(_secondsLeft) + 1];
         for (var i = 0; i < _countdownTexts.Length; i++)
@@ -53,7 +59,7 @@ public sealed class HouseAdvert : Component
 
     public void OnClose()
     {
-        if (!CanClose || _closed is null)
+        if (!CanClose || !_running)
             return;
         SrnSound.PlaySE(SrnSound.SE.Tap);
         Finish();
@@ -61,7 +67,7 @@ public sealed class HouseAdvert : Component
 
     protected override void Update()
     {
-        if (_closed is null || Paused || CanClose)
+        if (!_running || Paused || CanClose)
             return;
         _secondsLeft -= Time.UnscaledDeltaTime;
         ShowCountdown();
@@ -72,9 +78,10 @@ public sealed class HouseAdvert : Component
 
     void Finish()
     {
-        var closed = _closed;
-        _closed = null;
-        closed?.Invoke();
+        if (!_running)
+            return;
+        _running = false;
+        Ended?.Invoke(CanClose);
     }
 
     void ShowCountdown()

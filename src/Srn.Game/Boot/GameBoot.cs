@@ -57,6 +57,7 @@ public static class GameBoot
         SrnMisc.CurrentLang = SrnMisc.LangForDevice(language);
         SrnSystem.FontFallback = fontFallback;
         SrnSystem.FirstScene = debug ? SrnDebugScenarioStart.SceneName : SrnSystem.TitleScene;
+        host.Components.Register(typeof(Srn.Scenario.ScenarioEngine).Assembly);
         host.Components.Register(typeof(SrnSystem).Assembly);
         host.Components.Register(typeof(ScenarioEngine).Assembly);
         host.RtlShaper = ArabicText.faConvert;

@@ -41,7 +41,7 @@ public sealed class SrnSound : Component
 
     public static SrnSound? Instance => instance;
 
-    /// <summary>The scenario engine's sound channels, wired in the layout.</summary>
+    /// <summary>The scenario engine's sound channels, wired in the layout (or on the same object).</summary>
     public ScenarioSound? ScenarioSound { get; set; }
 
     public List<AudioClip?> BGMClipList { get; set; } = [];
@@ -54,6 +54,7 @@ public sealed class SrnSound : Component
     protected override void Awake()
     {
         instance = this;
+        ScenarioSound ??= GetComponent<ScenarioSound>();
         UnMute();
     }
 
@@ -136,6 +137,8 @@ public sealed class SrnSound : Component
         sound.SeVolume = se;
         sound.VoiceVolume = voice;
     }
+
+    internal static void ResetForTests() => instance = null;
 
     // A clip list shorter than its enumeration is a layout fault: named in the log, the sound skipped.
     static AudioClip? Clip<TKind>(List<AudioClip?>? list, int index, string listName, TKind kind)

@@ -278,6 +278,13 @@ public sealed class SrnSystem : Component
         }
     }
 
+    internal static void ResetForTests()
+    {
+        instance = null;
+        FontFallback = null;
+        FirstScene = TitleScene;
+    }
+
     /// <summary>What the scenario screen is to play and where to go afterwards.</summary>
     public sealed class SrnScenarioPlayCondition
     {

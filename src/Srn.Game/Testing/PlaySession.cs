@@ -119,8 +119,10 @@ public sealed class PlaySession : IDisposable
             throw Fail($"\"{path}\" is not interactable.");
         var point = target.Transform.WorldRect.Center;
         var hit = Host.Input.HitTest(point);
-        if (hit is null || !IsSelfOrBelow(hit, target))
-            throw Fail($"\"{path}\" is covered at its middle by {(hit is null ? "nothing that takes taps" : "\"" + hit.Path + "\"")}.");
+        if (hit is null)
+            throw Fail($"\"{path}\" takes no taps: nothing at its middle is a raycast target.");
+        if (!IsSelfOrBelow(hit, target))
+            throw Fail($"\"{path}\" is covered at its middle by \"{hit.Path}\".");
         var screen = Host.Viewport.CanvasToScreen(point);
         _driver.PointerDown(screen);
         _driver.Frame();

@@ -9,6 +9,7 @@ using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Testing;
+using Srn.Scenario.Sound;
 using static Srn.Game.Script.SrnDefs;
 
 namespace Srn.Game.Tests.Fakes;
@@ -43,12 +44,14 @@ public sealed class PopupStage
         SrnSave.BGMVolume = SrnSave.SEVolume = SrnSave.VoiceVolume = 1;
         SrnSave.CurrentLanguage = (int)lang;
         SrnMisc.SetCurrentLang(lang);
+        var channels = new ScenarioSound();
         var sound = new SrnSound
         {
+            ScenarioSound = channels,
             SEClipList = [Host.Resources.Load<AudioClip>("Sound/Se/tap")],
             VOICEClipList = [Host.Resources.Load<AudioClip>("Sound/Voice/TitleVoiceArata")],
         };
-        Host.Add(SmallScene.Object("Sound", sound));
+        Host.Add(SmallScene.Object("Sound", channels, sound));
         Audio.Calls.Clear();
     }
 

@@ -107,8 +107,10 @@ public sealed class SrnSystemTests : GameStateTest
         Assert.True(title.IsDestroyed);
         var canvas = session.System.MenuCanvasRT!;
         Assert.Equal(["MyPage"], canvas.Children.Select(c => c.Name));
-        var caption = session.Get<Srn.Engine.UI.Text>("Caption");
-        Assert.Equal("Fonts/HannariMincho-Regular", caption.Font?.Name);
+        var texts = new List<Srn.Engine.UI.Text>();
+        session.System.CurrentMenuRoot!.GetComponentsInChildren(true, texts);
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.Equal("Fonts/HannariMincho-Regular", text.Font?.Name));
     }
 
     [Fact]

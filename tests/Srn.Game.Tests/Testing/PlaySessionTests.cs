@@ -112,6 +112,36 @@ public sealed class PlaySessionTests : GameStateTest
     }
 
     [Theory]
+    [InlineData("hidden", "\"Free\" is not shown.")]
+    [InlineData("disabled", "\"Free\" is not interactable.")]
+    [InlineData("covered", "\"Free\" is covered at its middle by \"Main/Canvas/InputMask\".")]
+    public void A_tap_the_player_could_not_make_fails_and_shows_the_screen(string state, string reason)
+    {
+        using var session = PlaySession.Start(new PlaySessionOptions { Debug = true });
+        session.UntilScreen("DebugScenarioStart", 5);
+        var free = session.Find("Free")!;
+        switch (state)
+        {
+            case "hidden":
+                free.SetActive(false);
+                break;
+            case "disabled":
+                free.GetComponent<Srn.Engine.UI.Button>()!.Interactable = false;
+                break;
+            default:
+                session.System.InputMask(true);
+                break;
+        }
+
+        var failure = Assert.Throws<StepFailedException>(() => session.Tap("Free"));
+
+        Assert.StartsWith(reason, failure.Message);
+        Assert.Contains("Screen \"DebugScenarioStart\" shows:", failure.Message);
+        Assert.Contains("Prologue [Image] [Button]", failure.Message);
+        session.ExpectScreen("DebugScenarioStart");
+    }
+
+    [Theory]
     [InlineData("key Space", new[] { Key.Space })]
     [InlineData("key shift TAB", new[] { Key.LeftShift, Key.Tab })]
     [InlineData("key Ctrl Esc", new[] { Key.LeftControl, Key.Escape })]

@@ -35,7 +35,7 @@ public sealed class PlayCommandTests : IDisposable
 
         Assert.Equal(1, exit);
         Assert.Contains("FAILED steps.txt:3: tap Menu/Story", output);
-        Assert.Contains("Caption [Text \"Title\"]", output);
+        Assert.Contains("Screen \"Title\" shows:\nTitle [", output);
         Assert.DoesNotContain("> quit", output);
     }
 

@@ -122,6 +122,22 @@ public sealed class AdsManagerTests : GameStateTest
     }
 
     [Fact]
+    public void A_rewarded_video_torn_down_before_its_countdown_ends_earns_nothing()
+    {
+        var ads = _stage.AddAdsManager();
+        _stage.Frames();
+        ads.LoadRewarded();
+        ads.ShowRewarded();
+        _stage.Seconds(2);
+
+        Srn.Engine.Scene.GameObject.Destroy(Shown!.GameObject);
+        _stage.Frames(2);
+
+        Assert.Equal(10, SrnSave.PlayPoint);
+        Assert.Equal(5, SrnSave.RemainingAds);
+    }
+
+    [Fact]
     public void An_advert_that_cannot_be_shown_brings_the_sound_back()
     {
         var ads = _stage.AddAdsManager();

@@ -3,6 +3,7 @@ using Srn.Engine.UI;
 using Srn.Game.Ads;
 using Srn.Game.Script;
 using Srn.Game.Settings;
+using Srn.Game.Testing;
 using Srn.Game.Tests.Fakes;
 using static Srn.Game.Script.SrnDefs;
 using static Srn.Game.Script.SrnPopupRecovery;
@@ -168,6 +169,57 @@ public sealed class SrnPopupRecoveryTests : GameStateTest
 
         Assert.True(popup.loadAd);
         Assert.True(ads.load);
+    }
+
+    // The recovery pop-up over the title screen of the booted game, its advert button tapped once one is loaded.
+    static List<ESelected> TapAdsInTheBootedGame(PlaySession session)
+    {
+        session.UntilScreen("Title", 5);
+        SrnSave.PlayPoint = 0;
+        SrnSave.RemainingAds = 2;
+        var built = session.Host.Instantiate(Layout, session.System.CurrentMenuRoot)!;
+        var popup = built.GetComponent<SrnPopupRecovery>()!;
+        var answers = new List<ESelected>();
+        popup.Setup(false);
+        popup.EndPopup = selected =>
+        {
+            built.SetActive(false);
+            answers.Add(selected);
+        };
+        session.Seconds(1.5);
+        session.Tap(built.Name + "/Panel/Ads");
+        return answers;
+    }
+
+    [Fact]
+    public void In_the_booted_game_the_pop_up_finds_the_wrapper_and_its_advert_is_watched_to_the_close()
+    {
+        using var session = PlaySession.Start();
+        var answers = TapAdsInTheBootedGame(session);
+
+        session.Seconds(5.1);
+        session.Tap("/HouseAdvert/Close");
+        session.Frames(1);
+
+        Assert.Equal([ESelected.Ads], answers);
+        Assert.Equal(30, SrnSave.PlayPoint);
+        Assert.Equal(1, SrnSave.RemainingAds);
+        Assert.Equal(SrnSave.BGMVolume, SrnSound.BGMVolume);
+    }
+
+    [Fact]
+    public void Quitting_while_the_advert_shows_keeps_the_one_grant_already_booked()
+    {
+        using var session = PlaySession.Start();
+        TapAdsInTheBootedGame(session);
+
+        session.Quit();
+        session.Host.LoadMainScene(Srn.Game.Boot.GameBoot.MainScenePath);
+        session.Frames(2);
+        SrnSave.Load();
+
+        Assert.Equal(30, SrnSave.PlayPoint);
+        Assert.Equal(1, SrnSave.RemainingAds);
     }
 
     [Fact]
