@@ -6,7 +6,7 @@ namespace Srn.Engine.Input;
 
 /// <summary>
 /// Menus without a mouse: Tab and Shift+Tab walk the reachable widgets of the screen in reading order, the arrow keys
-/// go to the nearest one that way, Enter or Space presses the focused one, Esc runs the game's back rule. A widget is
+/// go to the nearest one that way, Enter or Space presses the focused one (Esc stays the screens' own). A widget is
 /// reachable when it is shown, interactable and a tap on its middle would reach it, so whatever a pop-up covers is
 /// out of reach. The focus appears with the first navigation key and goes with the next pointer press.
 /// </summary>
@@ -21,9 +21,6 @@ public sealed class FocusNavigator
 
     /// <summary>The widget the keyboard works now; null until a navigation key is pressed, and after a pointer press.</summary>
     public Selectable? Current { get; private set; }
-
-    /// <summary>What Esc does when no field is being edited: true when it did something, and the game then does not see the key.</summary>
-    public Func<bool>? Back { get; set; }
 
     /// <summary>Puts the focus on a widget (null takes it away).</summary>
     public void Focus(Selectable? target) => Current = target;
@@ -40,16 +37,6 @@ public sealed class FocusNavigator
             Collect(roots[i]);
         SortInReadingOrder();
         return _reachable;
-    }
-
-    /// <summary>The reachable widget drawn in front of the others among those that match, or null.</summary>
-    public Selectable? FrontmostReachable(Func<Selectable, bool> match)
-    {
-        Selectable? front = null;
-        var roots = _host.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            FindFrontmost(roots[i], match, ref front);
-        return front;
     }
 
     /// <summary>Moves the focus to the next reachable widget in reading order (the previous one backwards), wrapping round.</summary>
@@ -133,8 +120,6 @@ public sealed class FocusNavigator
                 return true;
             case Key.Enter or Key.Space when Current is not null:
                 return PressCurrent();
-            case Key.Escape:
-                return Back?.Invoke() ?? false;
             default:
                 return false;
         }
@@ -199,20 +184,6 @@ public sealed class FocusNavigator
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
             Collect(children[i]);
-    }
-
-    private void FindFrontmost(GameObject obj, Func<Selectable, bool> match, ref Selectable? front)
-    {
-        if (!obj.ActiveSelf)
-            return;
-        foreach (var component in obj.Components)
-        {
-            if (component is Selectable selectable && match(selectable) && IsReachable(selectable))
-                front = selectable;
-        }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-            FindFrontmost(children[i], match, ref front);
     }
 
     // Rows: widgets whose middles sit within half a height of the row's first one; rows top down, each left to right.

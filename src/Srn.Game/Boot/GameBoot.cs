@@ -1,7 +1,6 @@
 using Srn.Engine;
 using Srn.Engine.Platform;
 using Srn.Engine.Resources;
-using Srn.Game.Input;
 using Srn.Game.Script;
 using Srn.Game.Script.Common;
 using Srn.Game.Settings;
@@ -62,7 +61,6 @@ public static class GameBoot
         host.Components.Register(typeof(ScenarioEngine).Assembly);
         host.RtlShaper = ArabicText.faConvert;
         host.Resources.Register<SrnLocalizeTextData>([".tsv"], (_, file) => LoadTextTable(file, host.Log));
-        BackKey.Install(host);
     }
 
     static SrnLocalizeTextData LoadTextTable(string file, ILog log)
