@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Srn.Desktop.Automation;
 using Srn.Desktop.Hosting;
 
 var options = HostOptions.Parse(args, out var error);
@@ -6,6 +7,12 @@ if (error is not null)
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(HostOptions.Usage);
+    return 2;
+}
+AutomationScript? automation = null;
+if (options.AutomationPath is { } steps && (automation = AutomationScript.Load(steps, out var unreadable)) is null)
+{
+    Console.Error.WriteLine(unreadable);
     return 2;
 }
 if (!DisplayCheck.HasDisplay())
@@ -16,7 +23,7 @@ if (!DisplayCheck.HasDisplay())
 var paths = HostPaths.From(options);
 try
 {
-    using var game = new SoraneGame(options, paths, SceneChooser.Choose);
+    using var game = new SoraneGame(options, paths, game => SceneChooser.Choose(game, automation));
     game.Run();
     return game.ExitCode;
 }

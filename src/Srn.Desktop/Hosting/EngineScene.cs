@@ -13,6 +13,9 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
 
     public GameHost Host { get; } = host;
 
+    /// <summary>Where the window's input enters the engine.</summary>
+    public InputFeeder Input { get; } = input;
+
     public int TargetFrameRate => Host.TargetFrameRate;
 
     public bool Update(in HostFrame frame)
@@ -23,7 +26,7 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
             _focused = frame.Focused;
             Host.RaiseApplicationPause(!_focused);
         }
-        input.Feed(frame);
+        Input.Feed(frame);
         Host.Tick(frame.DeltaSeconds);
         var print = SceneFingerprint.Of(Host);
         if (_drawnOnce && print == _drawnPrint)

@@ -87,19 +87,22 @@ public sealed class SrnKagariBootTests : GameStateTest
     public void A_page_costs_one_AP_and_at_none_the_page_holds_until_an_advert_refills()
     {
         using var play = StartArata(9, playPoint: 1);
+        SrnSave.RemainingAds = 5;
         play.EnterMainStory(continued: true);
         play.Advance();
         Assert.Equal((0, "新9-2"), (SrnSave.PlayPoint, play.PageText));
 
         play.TapUntilHeld();
-        play.Session.Frames(30);
+        play.Session.Seconds(1.5);
         Assert.Equal("新9-2", play.PageText);
-        Assert.Equal(UiStatus.Backlog, play.Engine.UiStatus);
-        Assert.True(play.Engine.Page.Text.Text.Length > 0);
-
-        SrnSave.PlayPoint = 30;
-        play.Screen.OnEndRecoveryPopup(SrnPopupRecovery.ESelected.Ads);
+        Assert.False(play.Session.Find("PopupRecovery/Panel/Gauge")!.ActiveSelf);
+        play.Session.Tap("PopupRecovery/Panel/Ads");
+        play.Session.Seconds(5.1);
+        play.Session.Tap("/HouseAdvert/Close");
+        play.Session.Frames(1);
+        Assert.Equal(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace("〇", "30"), play.Session.Get<Text>("PopupClose/Panel/Message").Content);
         play.Session.Tap("PopupClose/Panel/Close");
+
         Assert.Equal(UiStatus.Default, play.Engine.UiStatus);
         play.Advance();
         Assert.Equal((29, "新10BAD-1"), (SrnSave.PlayPoint, play.PageText));
@@ -113,7 +116,7 @@ public sealed class SrnKagariBootTests : GameStateTest
         play.Advance();
         play.TapUntilHeld();
 
-        play.Screen.OnEndRecoveryPopup(SrnPopupRecovery.ESelected.Close);
+        play.Session.Tap("PopupRecovery/Panel/Close");
         Assert.Equal(SrnMisc.GetLocText(SrnLocalizeTextEnum.PopupStory_ReturnAPLessMsg), play.Session.Get<Text>("PopupClose/Panel/Message").Content);
         play.Session.Tap("PopupClose/Panel/Close");
         play.UntilScreen("MyPage");
@@ -240,5 +243,21 @@ public sealed class SrnKagariBootTests : GameStateTest
         Note();
 
         Assert.Equal([0, 4, -1, 2], shown);
+    }
+
+    [Fact]
+    public void The_engine_s_own_window_stays_hidden_while_the_scenario_screen_is_shown()
+    {
+        using var play = StartArata(9);
+        var engineUi = play.Session.Find("/Main/ScenarioEngine/Ui")!;
+        play.EnterMainStory(continued: true);
+        Assert.False(engineUi.ActiveSelf);
+        Assert.IsType<SrnAdvUguiManager>(play.Engine.UiManager);
+
+        play.Screen.OnTalkBackMenu();
+        play.UntilScreen("MyPage");
+
+        Assert.True(engineUi.ActiveSelf);
+        Assert.Same(engineUi.GetComponent<ScenarioUiManager>(), play.Engine.UiManager);
     }
 }
