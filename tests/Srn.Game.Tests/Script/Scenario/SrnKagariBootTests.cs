@@ -143,9 +143,10 @@ public sealed class SrnKagariBootTests : GameStateTest
     }
 
     [Fact]
-    public void A_love_scenario_played_by_itself_ends_at_its_first_page_past_it()
+    public void A_love_scenario_played_by_itself_ends_at_its_first_page_past_it_and_leaves_the_chapter_s_mark()
     {
-        using var play = StartArata(5);
+        using var play = StartArata(2);
+        SrnSave.PartnerDatas[0].PlayingPage = 1;
         play.Request.Reset();
         play.Request.IsPlayMainGame = true;
         play.Request.IsMainGameContinue = false;
@@ -160,7 +161,8 @@ public sealed class SrnKagariBootTests : GameStateTest
 
         play.UntilScreen("ChapterList");
         var pd = SrnSave.PartnerDatas[0];
-        Assert.Equal((5, 5, 0), ((int)pd.Chapter, (int)pd.PlayingChapter, pd.PlayingPage));
+        Assert.Equal((2, 2, 1), ((int)pd.Chapter, (int)pd.PlayingChapter, pd.PlayingPage));
+        Assert.True(play.Engine.SlotList[0].IsEmpty);
     }
 
     [Fact]
@@ -259,5 +261,31 @@ public sealed class SrnKagariBootTests : GameStateTest
 
         Assert.True(engineUi.ActiveSelf);
         Assert.Same(engineUi.GetComponent<ScenarioUiManager>(), play.Engine.UiManager);
+    }
+
+    [Fact]
+    public void The_save_then_the_AP_instruction_show_on_the_first_continued_chapter_and_never_again_on_the_screen()
+    {
+        using var play = StartArata(1);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Save] = false;
+        SrnSave.NotShowInstruction[(int)InstructionKind.AP] = false;
+        play.EnterMainStory(continued: true);
+        var howToPlay = play.Session.Get<SrnPopupHowToPlay>("PopupHowToPlay");
+        Assert.Equal((true, SrnPopupHowToPlay.EKind.Save, 0f), (howToPlay.GameObject.ActiveSelf, howToPlay.CurrentKind, play.Session.Host.Time.TimeScale));
+        Assert.Equal(UiStatus.Backlog, play.Engine.UiStatus);
+
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.Equal((true, SrnPopupHowToPlay.EKind.AP), (howToPlay.GameObject.ActiveSelf, howToPlay.CurrentKind));
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.Equal((false, 1f, UiStatus.Default), (howToPlay.GameObject.ActiveSelf, play.Session.Host.Time.TimeScale, play.Engine.UiStatus));
+
+        play.Advance();
+        play.Advance();
+        play.Choose(0);
+        play.Advance();
+        play.Advance();
+        Assert.Equal("新2-1", play.PageText);
+        Assert.False(howToPlay.GameObject.ActiveSelf);
+        Assert.False(SrnSave.NotShowInstruction[(int)InstructionKind.Save]);
     }
 }
