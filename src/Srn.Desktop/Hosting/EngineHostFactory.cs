@@ -69,6 +69,7 @@ public static class EngineHostFactory
     {
         var input = new InputFeeder(host);
         game.Window.TextInput += (_, e) => input.Typed(e.Character);
+        game.Window.KeyDown += (_, e) => input.KeyRepeated(e.Key);
         return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound);
     }
 }

@@ -20,6 +20,17 @@ public static class KeyMap
         return Keys.None;
     }
 
+    /// <summary>The engine's key for a keyboard key; None for a key the engine does not read.</summary>
+    public static Key ToEngine(Keys key)
+    {
+        foreach (var (keyboard, engine) in Pairs)
+        {
+            if (keyboard == key)
+                return engine;
+        }
+        return Key.None;
+    }
+
     private static (Keys, Key)[] Build()
     {
         var pairs = new List<(Keys, Key)>();

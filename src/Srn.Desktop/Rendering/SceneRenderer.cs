@@ -17,6 +17,12 @@ namespace Srn.Desktop.Rendering;
 public sealed class SceneRenderer(FontFaces faces)
 {
     private const float CaretWidth = 3f;
+    // The keyboard focus: a bright frame just outside the widget, edged dark so that it shows on light and dark art.
+    private const float FocusGap = 8f;
+    private const float FocusLine = 6f;
+    private const float FocusEdge = 3f;
+    private static readonly Color FocusColour = new(255, 214, 92);
+    private static readonly Color FocusEdgeColour = new Color(26, 15, 24) * 0.8f;
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly CaretPlacer _caret = new(faces);
@@ -34,8 +40,28 @@ public sealed class SceneRenderer(FontFaces faces)
         var roots = host.Roots;
         for (var i = 0; i < roots.Count; i++)
             DrawObject(roots[i], everything);
+        if (host.Input.Navigator.Current is { } focused)
+            DrawFocusFrame(focused.Transform.WorldRect);
         End();
     }
+
+    private void DrawFocusFrame(EngineRect rect)
+    {
+        var inner = Inflate(rect, FocusGap);
+        DrawOutline(Inflate(inner, FocusLine + FocusEdge), FocusLine + 2 * FocusEdge, FocusEdgeColour);
+        DrawOutline(Inflate(inner, FocusLine), FocusLine, FocusColour);
+    }
+
+    private void DrawOutline(EngineRect outer, float width, Color colour)
+    {
+        FillRect(new EngineRect(outer.X, outer.Y, outer.Width, width), colour);
+        FillRect(new EngineRect(outer.X, outer.YMax - width, outer.Width, width), colour);
+        FillRect(new EngineRect(outer.X, outer.Y + width, width, outer.Height - 2 * width), colour);
+        FillRect(new EngineRect(outer.XMax - width, outer.Y + width, width, outer.Height - 2 * width), colour);
+    }
+
+    private static EngineRect Inflate(EngineRect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     private void DrawObject(GameObject obj, Rectangle clip)
     {

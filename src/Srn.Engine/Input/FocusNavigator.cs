@@ -6,7 +6,7 @@ namespace Srn.Engine.Input;
 
 /// <summary>
 /// Menus without a mouse: Tab and Shift+Tab walk the reachable widgets of the screen in reading order, the arrow keys
-/// go to the nearest one that way, Enter or Space presses the focused one, Esc runs the game's back rule. A widget is
+/// go to the nearest one that way, Enter or Space presses the focused one (Esc stays the screens' own). A widget is
 /// reachable when it is shown, interactable and a tap on its middle would reach it, so whatever a pop-up covers is
 /// out of reach. The focus appears with the first navigation key and goes with the next pointer press.
 /// </summary>
@@ -22,27 +22,11 @@ public sealed class FocusNavigator
     /// <summary>The widget the keyboard works now; null until a navigation key is pressed, and after a pointer press.</summary>
     public Selectable? Current { get; private set; }
 
-    /// <summary>What Esc does when no field is being edited: true when it did something, and the game then does not see the key.</summary>
-    public Func<bool>? Back { get; set; }
-
     /// <summary>Puts the focus on a widget (null takes it away).</summary>
     public void Focus(Selectable? target) => Current = target;
 
-    /// <summary>Whether the player can work the widget now: shown, interactable, and not covered at its middle.</summary>
-    public bool IsReachable(Selectable target)
-    {
-        if (!target.IsActiveAndEnabled || !target.Interactable || !IsNavigable(target))
-            return false;
-        var rect = target.Transform.WorldRect;
-        if (rect.Width <= 0 || rect.Height <= 0)
-            return false;
-        for (var hit = _host.Input.HitTest(rect.Center); hit is not null; hit = hit.Parent)
-        {
-            if (hit == target.GameObject)
-                return true;
-        }
-        return false;
-    }
+    /// <summary>Whether the player can work the widget now: shown, interactable, and not covered everywhere a tap is tried.</summary>
+    public bool IsReachable(Selectable target) => TryReach(target, out _);
 
     /// <summary>The reachable widgets in reading order: rows from the top, each row from the left.</summary>
     public IReadOnlyList<Selectable> Reachable()
@@ -53,16 +37,6 @@ public sealed class FocusNavigator
             Collect(roots[i]);
         SortInReadingOrder();
         return _reachable;
-    }
-
-    /// <summary>The reachable widget drawn in front of the others among those that match, or null.</summary>
-    public Selectable? FrontmostReachable(Func<Selectable, bool> match)
-    {
-        Selectable? front = null;
-        var roots = _host.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            FindFrontmost(roots[i], match, ref front);
-        return front;
     }
 
     /// <summary>Moves the focus to the next reachable widget in reading order (the previous one backwards), wrapping round.</summary>
@@ -117,9 +91,9 @@ public sealed class FocusNavigator
     /// <summary>Presses a reachable widget as a tap would: a button clicks, a toggle switches, a field starts editing.</summary>
     public bool Press(Selectable target)
     {
-        if (target is not IPointerClickHandler handler || !IsReachable(target))
+        if (target is not IPointerClickHandler handler || !TryReach(target, out var point))
             return false;
-        _press.Position = _press.PressPosition = target.Transform.WorldRect.Center;
+        _press.Position = _press.PressPosition = point;
         handler.OnPointerClick(_press);
         return true;
     }
@@ -146,8 +120,6 @@ public sealed class FocusNavigator
                 return true;
             case Key.Enter or Key.Space when Current is not null:
                 return PressCurrent();
-            case Key.Escape:
-                return Back?.Invoke() ?? false;
             default:
                 return false;
         }
@@ -172,6 +144,29 @@ public sealed class FocusNavigator
 
     internal void PointerPressed() => Current = null;
 
+    // Its middle first; a large widget partly under others (a pop-up's full-screen close) is also tried near its corners.
+    private bool TryReach(Selectable target, out Vector2 point)
+    {
+        point = default;
+        if (!target.IsActiveAndEnabled || !target.Interactable || !IsNavigable(target))
+            return false;
+        var rect = target.Transform.WorldRect;
+        if (rect.Width <= 0 || rect.Height <= 0)
+            return false;
+        for (var i = 0; i < TryPoints.Length; i++)
+        {
+            point = new Vector2(rect.X + rect.Width * TryPoints[i].X, rect.Y + rect.Height * TryPoints[i].Y);
+            for (var hit = _host.Input.HitTest(point); hit is not null; hit = hit.Parent)
+            {
+                if (hit == target.GameObject)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly Vector2[] TryPoints = [new(0.5f, 0.5f), new(0.1f, 0.1f), new(0.9f, 0.1f), new(0.1f, 0.9f), new(0.9f, 0.9f)];
+
     private static bool IsNavigable(Selectable selectable) => selectable is Button or Toggle or InputField;
 
     private void Collect(GameObject obj)
@@ -189,20 +184,6 @@ public sealed class FocusNavigator
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
             Collect(children[i]);
-    }
-
-    private void FindFrontmost(GameObject obj, Func<Selectable, bool> match, ref Selectable? front)
-    {
-        if (!obj.ActiveSelf)
-            return;
-        foreach (var component in obj.Components)
-        {
-            if (component is Selectable selectable && match(selectable) && IsReachable(selectable))
-                front = selectable;
-        }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-            FindFrontmost(children[i], match, ref front);
     }
 
     // Rows: widgets whose middles sit within half a height of the row's first one; rows top down, each left to right.

@@ -198,39 +198,6 @@ public class FocusNavigatorTests
         Assert.Equal("none", Focused);
     }
 
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Esc_runs_the_back_rule_and_a_used_esc_is_hidden_from_the_game(bool used, bool gameSees)
-    {
-        var runs = 0;
-        Navigator.Back = () =>
-        {
-            runs++;
-            return used;
-        };
-
-        Host.Input.KeyDown(Key.Escape);
-        _run.Tick();
-
-        Assert.Equal(1, runs);
-        Assert.Equal(gameSees, Host.Input.WasPressed(Key.Escape));
-    }
-
-    [Fact]
-    public void The_frontmost_reachable_match_is_the_one_drawn_last()
-    {
-        Button(Host, "Close", 200, 1800);
-        var popup = Box(Host, "Popup", 540, 960, 800, 800);
-        popup.AddComponent<Image>();
-        Button(Host, "Close", 540, 700, parent: popup);
-        _run.Tick();
-
-        var front = Navigator.FrontmostReachable(s => s.GameObject.Name == "Close");
-
-        Assert.Same(popup, front!.GameObject.Parent);
-    }
-
     private InputField Field(string name, float x, float y)
     {
         var obj = Box(Host, name, x, y, 600, 120);
