@@ -288,4 +288,44 @@ public sealed class SrnKagariBootTests : GameStateTest
         Assert.False(howToPlay.GameObject.ActiveSelf);
         Assert.False(SrnSave.NotShowInstruction[(int)InstructionKind.Save]);
     }
+
+    [Fact]
+    public void The_prologue_waits_for_its_pop_up_and_read_to_its_end_opens_the_stories()
+    {
+        using var play = ScenarioScreenPlay.Start();
+        Array.Fill(SrnSave.NotShowInstruction, true);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Prologue] = false;
+        SrnSave.PrologueDoneOrNot = true;
+        play.Request.Reset();
+        play.Request.StartScenarioLabel = ScenarioLabelPrologue;
+        play.Request.ReturnMenu = "CharacterSelect";
+        play.Session.System.ChangeScene(KagariSceneName);
+        play.Session.Frames(3);
+        Assert.True(play.Session.Find("PopupInstruction")!.ActiveSelf);
+        play.Session.Seconds(1);
+        Assert.Equal("", play.PageText);
+
+        play.Session.Tap("PopupInstruction/Panel/Check");
+        play.Session.Tap("PopupInstruction/Panel/Close");
+        play.Session.Frames(2);
+        Assert.Equal("プロローグ1", play.PageText);
+        Assert.True(SrnSave.NotShowInstruction[(int)InstructionKind.Prologue]);
+        play.Advance();
+        play.Advance();
+
+        play.UntilScreen("CharacterSelect");
+        Assert.Equal([1, 1, 0, 1], SrnSave.PartnerDatas.Select(pd => (int)pd.Chapter));
+    }
+
+    [Fact]
+    public void A_talk_left_by_its_back_button_books_no_progress()
+    {
+        using var play = StartArata(3);
+        play.EnterLabel("お喋り_新", talk: true);
+
+        play.Session.Tap("TalkBackMenuButton");
+
+        play.UntilScreen("MyPage");
+        Assert.Equal((3, 3, 0), ((int)SrnSave.PartnerDatas[0].Chapter, (int)SrnSave.PartnerDatas[0].PlayingChapter, SrnSave.PartnerDatas[0].PlayingPage));
+    }
 }
