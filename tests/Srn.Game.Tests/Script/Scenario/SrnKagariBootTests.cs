@@ -328,4 +328,39 @@ public sealed class SrnKagariBootTests : GameStateTest
         play.UntilScreen("MyPage");
         Assert.Equal((3, 3, 0), ((int)SrnSave.PartnerDatas[0].Chapter, (int)SrnSave.PartnerDatas[0].PlayingChapter, SrnSave.PartnerDatas[0].PlayingPage));
     }
+
+    [Fact]
+    public void A_talk_holds_play_under_its_first_time_instruction()
+    {
+        using var play = StartArata(3);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Talk] = false;
+        play.EnterLabel("お喋り_新", talk: true);
+        Assert.True(play.Session.Find("PopupInstruction")!.ActiveSelf);
+        Assert.Equal((UiStatus.Backlog, 0f), (play.Engine.UiStatus, play.Session.Host.Time.TimeScale));
+        Assert.False(play.Session.Find("StoryMenu")!.ActiveSelf);
+
+        play.Session.Tap("PopupInstruction/Panel/Close");
+
+        Assert.Equal((UiStatus.Default, 1f), (play.Engine.UiStatus, play.Session.Host.Time.TimeScale));
+        Assert.False(SrnSave.NotShowInstruction[(int)InstructionKind.Talk]);
+    }
+
+    [Fact]
+    public void Choices_show_the_mask_and_the_first_time_their_instruction()
+    {
+        using var play = StartArata(1);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Choices] = false;
+        play.EnterMainStory(continued: true);
+        play.Advance();
+        play.Advance();
+        Assert.True(play.Session.Find("Ui/SelectionMask")!.ActiveSelf);
+        Assert.Equal(SrnPopupHowToPlay.EKind.Choices, play.Session.Get<SrnPopupHowToPlay>("PopupHowToPlay").CurrentKind);
+        play.Session.Tap("PopupHowToPlay/Panel/InstType/Check");
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.True(SrnSave.NotShowInstruction[(int)InstructionKind.Choices]);
+
+        play.Choose(0);
+
+        Assert.False(play.Session.Find("Ui/SelectionMask")!.ActiveSelf);
+    }
 }
