@@ -131,6 +131,9 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // Here, not earlier: the window library makes the real window only when the game initialises.
+        if (!WindowIcon.TrySet(Window.Handle, WindowIcon.Find(_paths.ContentFolder), out var iconProblem))
+            HostLog.Report(iconProblem!);
         _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMap: true, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _batch = new SpriteBatch(GraphicsDevice);
