@@ -44,6 +44,7 @@ public sealed class StoryReader : IDisposable
         SrnMisc.SetCurrentLang(language);
         Array.Fill(SrnSave.NotShowInstruction, true);
         SrnSave.PlayPoint = 100_000;
+        SrnSave.MessageSpeed = 1; // text shows whole at once
         return new StoryReader(session, engine);
     }
 
@@ -68,12 +69,43 @@ public sealed class StoryReader : IDisposable
     /// <summary>Starts a label as the extra-scenario screen or the debug launcher does and reads it to its end.</summary>
     public void ReadLabel(string label, int partner = 0)
     {
+        RequestLabel(label, partner, talk: false);
+        Read(partner, null);
+    }
+
+    /// <summary>Starts a talk scenario and reads its pages one tap a frame, without skipping, until <paramref name="done"/> holds.</summary>
+    public void EnterTalk(int partner, Func<bool> done)
+    {
+        RequestLabel(ScenarioLabelTalk + PartnerName[partner], partner, talk: true);
+        Session.System.ChangeScene(KagariSceneName);
+        ReadUntil(done);
+    }
+
+    /// <summary>Taps each page once it waits at its break (answering choices by the rule) until <paramref name="done"/> holds.</summary>
+    public void ReadUntil(Func<bool> done)
+    {
+        var flag = FlagOf(SrnSave.SelectedPartnerIdx);
+        for (var frame = 0; frame < FrameLimit; frame++)
+        {
+            Session.Frames(1);
+            if (done())
+                return;
+            if (Engine.Player.ShownChoices is { Count: > 0 } choices)
+                Engine.SelectChoice(Pick(choices, flag));
+            else if (Engine.IsWaitingPageBreak)
+                Engine.SendPageInput();
+        }
+        throw new InvalidOperationException($"What the test waits for did not happen within {FrameLimit} frames, at \"{Engine.Player.CurrentLabel}\":\n{Errors()}");
+    }
+
+    void RequestLabel(string label, int partner, bool talk)
+    {
         SrnSave.SelectedPartnerIdx = partner;
         var request = Session.System.ScenarioPlayCondition;
         request.Reset();
+        request.IsPlayTalk = talk;
         request.StartScenarioLabel = label;
         request.ReturnMenu = "MyPage";
-        Read(partner, null);
     }
 
     /// <summary>Plays a partner's love scenario by itself, as the extra-scenario screen does.</summary>
@@ -94,7 +126,7 @@ public sealed class StoryReader : IDisposable
     {
         var pd = SrnSave.PartnerDatas[partner];
         var last = Progress.Of(pd);
-        var flag = new Regex($@"\b{PartnerNameSA[partner]}_\d_[12]\s*=\s*true\b");
+        var flag = FlagOf(partner);
         Session.System.ChangeScene(KagariSceneName);
         Session.Frames(1);
         for (var frame = 0; frame < FrameLimit; frame++)
@@ -114,6 +146,8 @@ public sealed class StoryReader : IDisposable
         }
         throw new InvalidOperationException($"The scenario did not end within {FrameLimit} frames, at \"{Engine.Player.CurrentLabel}\":\n{Errors()}");
     }
+
+    static Regex FlagOf(int partner) => new($@"\b{PartnerNameSA[partner]}_\d_[12]\s*=\s*true\b");
 
     int Pick(IReadOnlyList<ScenarioChoice> choices, Regex flag)
     {
