@@ -364,6 +364,11 @@ public sealed class AssetService : IDisposable
         {
             throw new AssetException($"{url} could not be reached: {e.Message}", mayRetry: true);
         }
+        catch (IOException e)
+        {
+            // The connection broke mid-answer (a body shorter than its Content-Length): the network's fault, not the cache's.
+            throw new AssetException($"the answer from {url} ended before all of it arrived: {e.Message}", mayRetry: true);
+        }
     }
 
     private static void Verify(AssetManifestEntry entry, byte[] bytes)
