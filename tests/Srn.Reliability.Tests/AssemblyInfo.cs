@@ -1,2 +1,2 @@
-// The game's state is static (the save record, the settings): tests that boot it or save through it run one at a time.
+// The game's state is static, as the game is written: tests that load and save the record must not overlap.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
