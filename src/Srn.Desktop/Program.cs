@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Srn.Desktop.Automation;
 using Srn.Desktop.Hosting;
+using Srn.Desktop.Windowing;
 
 var options = HostOptions.Parse(args, out var error);
 if (error is not null)
@@ -21,6 +22,7 @@ if (!DisplayCheck.HasDisplay())
     return 1;
 }
 var paths = HostPaths.From(options);
+SharpDisplay.Request();
 try
 {
     using var game = new SoraneGame(options, paths, game => SceneChooser.Choose(game, automation));

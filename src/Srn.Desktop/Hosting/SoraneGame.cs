@@ -132,6 +132,9 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // Here, not earlier: the window library makes the real window only when the game initialises.
+        if (!WindowIcon.TrySet(Window.Handle, WindowIcon.Find(_paths.ContentFolder), out var iconProblem))
+            HostLog.Report(iconProblem!);
         OnWindowResized();
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
