@@ -4,6 +4,7 @@ using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Scenario;
 using Srn.Scenario.Book;
+using Srn.Scenario.Stage;
 
 namespace Srn.Tool.Lint;
 
@@ -75,7 +76,8 @@ internal static class ContentLint
         new BookTextCheck(book, scenarioFolder, found).Run();
         new BookSpeakerCheck(book, found).Run();
         new BookTalkCheck(book, found).Run();
-        new BookAssetCheck(book, host.Resources, found).Run();
+        var servedRoot = engineObject?.GetComponentInChildren<ScenarioStageView>()?.ServedRoot ?? "";
+        new BookAssetCheck(book, host.Resources, servedRoot, found).Run();
         found.Sort((a, b) => a.Sheet != b.Sheet ? string.CompareOrdinal(a.Sheet, b.Sheet) : a.Row.CompareTo(b.Row));
         foreach (var problem in found)
             problems.Add($"{ScenarioFolder}/{problem}");
