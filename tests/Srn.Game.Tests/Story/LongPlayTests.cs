@@ -35,10 +35,11 @@ public sealed class LongPlayTests : GameStateTest
         Assert.InRange(growth, long.MinValue, GrowthBound);
     }
 
-    // Three more partners' routes add to what the game keeps by design: the pages read and choices taken (a few
-    // dozen bytes per row of the book, about 4,000 rows) and the log lines of the test session. Anything that holds
-    // on to screens, scenes or textures from one chapter to the next adds megabytes.
-    const long GrowthBound = 1024 * 1024;
+    // The baseline is taken once Arata's routes are read, so that every cache is warm. The three routes after it add
+    // what the game keeps by design: the pages read and the choices taken (a few dozen bytes for each of the ~2,000
+    // rows read), about 92 KB here. Keeping one scenario screen alive per chapter adds about as much again (measured
+    // ~95 KB for 33 chapters); the bound lies between the two.
+    const long GrowthBound = 160 * 1024;
 
     static long Collected()
     {
