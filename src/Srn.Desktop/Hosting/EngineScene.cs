@@ -13,6 +13,9 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
 
     public GameHost Host { get; } = host;
 
+    /// <summary>Draws the scene; says how much text the last drawing showed.</summary>
+    public SceneRenderer Renderer { get; } = renderer;
+
     /// <summary>Where the window's input enters the engine.</summary>
     public InputFeeder Input { get; } = input;
 
@@ -36,7 +39,7 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
         return true;
     }
 
-    public void Draw(CanvasContext canvas) => renderer.Draw(Host, canvas);
+    public void Draw(CanvasContext canvas) => Renderer.Draw(Host, canvas);
 
     public void OnQuit() => Host.RaiseApplicationQuit();
 
