@@ -51,9 +51,11 @@ public sealed class SceneRenderer(FontFaces faces)
 
     private void DrawFocusFrame(EngineRect rect)
     {
-        var inner = Inflate(rect, FocusGap);
-        DrawOutline(Inflate(inner, FocusLine + FocusEdge), FocusLine + 2 * FocusEdge, FocusEdgeColour);
-        DrawOutline(Inflate(inner, FocusLine), FocusLine, FocusColour);
+        // Kept on the canvas: a button as large as the screen gets its frame along the screen's edge.
+        var canvas = new EngineRect(0, 0, _canvas.Size.X, _canvas.Size.Y);
+        var outer = Inflate(rect, FocusGap + FocusLine + FocusEdge).Intersect(canvas);
+        DrawOutline(outer, FocusLine + 2 * FocusEdge, FocusEdgeColour);
+        DrawOutline(Inflate(outer, -FocusEdge), FocusLine, FocusColour);
     }
 
     private void DrawOutline(EngineRect outer, float width, Color colour)
