@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -157,15 +158,28 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
             return;
         }
         _timer.BeginUpdate();
+        var started = Stopwatch.GetTimestamp();
         var bounds = Window.ClientBounds;
         Advance(new HostFrame((float)gameTime.ElapsedGameTime.TotalSeconds, new Point(bounds.Width, bounds.Height), _letterbox,
             Keyboard.GetState(), Mouse.GetState(), IsActive));
         _frames++;
         var lastFrame = _options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter;
-        if (!_canvasDirty && !_windowDirty && !lastFrame)
+        var still = !_canvasDirty && !_windowDirty && !lastFrame;
+        if (still)
             SuppressDraw();
         base.Update(gameTime);
         _timer.EndUpdate();
+        if (still && !gameTime.IsRunningSlowly)
+            RestUntilNextFrame(started);
+    }
+
+    // MonoGame's fixed step spins through the last two milliseconds before every frame; with nothing to draw the loop
+    // sleeps through to the next frame instead, so that a still screen costs next to no CPU. Input is still read every frame.
+    private void RestUntilNextFrame(long started)
+    {
+        var left = TargetElapsedTime - Stopwatch.GetElapsedTime(started);
+        if (left > TimeSpan.Zero)
+            Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
     }
 
     private void Advance(in HostFrame frame)

@@ -53,6 +53,9 @@ public sealed class SrnAdvUguiManager : ScenarioUiManager
             list.ItemLayout = talk ? TalkChoiceItemLayout : StoryChoiceItemLayout;
     }
 
+    // The reader's keys go through the story menu's handlers on this screen (ReaderKeys), not the engine's own.
+    protected override void Update() { }
+
     public override void ChangeStatus(UiStatus newStatus)
     {
         // Other asks for the log (the engine's own input, a pop-up holding play) only hold input.

@@ -13,7 +13,8 @@ public class WindowRunTests
         using var folder = new TempFolder();
         var shot = folder.File("shot.png");
 
-        var run = SoraneProcess.RunInWindow("--screenshot", shot, "--frames", "3", "--data-dir", folder.File("data"));
+        // Enough frames for the boot to reach the title on a loaded machine; the first frames show only the boot.
+        var run = SoraneProcess.RunInWindow("--screenshot", shot, "--frames", "300", "--data-dir", folder.File("data"));
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var picture = PngPicture.Load(shot);

@@ -8,11 +8,11 @@ public sealed class ContentLintTests
     const string Header = "Command\tArg1\tArg2\tArg3\tArg4\tArg5\tArg6\tVoice\tJapanese\tEnglish\tFrench\tChineseTraditional\tArabic\n";
 
     [Fact]
-    public void The_real_layouts_and_text_table_have_no_problem()
+    public void The_real_content_has_no_problem()
     {
         var problems = ContentLint.Run(ToolFolder.RepositoryContent());
 
-        Assert.DoesNotContain(problems, p => !p.StartsWith(ContentLint.ScenarioFolder, StringComparison.Ordinal));
+        Assert.Empty(problems);
     }
 
     [Fact]

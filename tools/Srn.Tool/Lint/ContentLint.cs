@@ -3,12 +3,15 @@ using Srn.Engine.Platform;
 using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Scenario;
+using Srn.Scenario.Book;
 
 namespace Srn.Tool.Lint;
 
 /// <summary>
-/// Checks the content as the game will meet it: the book loads and holds every label the game can build, every layout
-/// builds and binds, the text table is complete. Each problem is one sentence naming its file.
+/// Checks the content as the game will meet it: the book loads with the game's commands and holds every label the game
+/// can build; the parameters the game exchanges are declared and its flags can be earned; every text is written in
+/// every language; every speaker, picture and sound is known; every layout builds and binds; the text table is complete.
+/// Each problem is one sentence naming its file (a book's as sheet:row:column).
 /// </summary>
 internal static class ContentLint
 {
@@ -50,15 +53,31 @@ internal static class ContentLint
             return;
         }
         var engineObject = host.Resources.Resolve(EngineLayout, [".yaml"]) is null ? null : host.Instantiate(EngineLayout);
-        var engine = engineObject?.GetComponent<ScenarioEngine>() ?? host.CreateObject("ScenarioEngine").AddComponent<ScenarioEngine>();
+        var engine = engineObject?.GetComponent<ScenarioEngine>();
+        if (engine is null)
+        {
+            // Without the game's engine layout the lint still reads the book with the game's commands.
+            engine = host.CreateObject("ScenarioEngine").AddComponent<ScenarioEngine>();
+            engine.CustomCommandFactories.Add(SrnAdvCustomCommandManager.CreateCustomCommand);
+        }
         host.Tick(0);
-        foreach (var error in engine.Book.Errors)
+        var book = engine.Book;
+        foreach (var error in book.Errors)
             problems.Add($"{ScenarioFolder}/{error}");
         foreach (var label in GameLabels.All())
         {
-            if (!engine.Book.Labels.ContainsKey(label))
+            if (!book.Labels.ContainsKey(label))
                 problems.Add($"{ScenarioFolder}: the game starts the label \"{label}\", but no sheet defines *{label}.");
         }
+        var found = new List<BookError>();
+        var scenarioFolder = Path.Combine(contentFolder, ScenarioFolder);
+        new BookParameterCheck(book, scenarioFolder, found).Run();
+        new BookTextCheck(book, scenarioFolder, found).Run();
+        new BookSpeakerCheck(book, found).Run();
+        new BookAssetCheck(book, host.Resources, found).Run();
+        found.Sort((a, b) => a.Sheet != b.Sheet ? string.CompareOrdinal(a.Sheet, b.Sheet) : a.Row.CompareTo(b.Row));
+        foreach (var problem in found)
+            problems.Add($"{ScenarioFolder}/{problem}");
     }
 
     static void CheckLayouts(GameHost host, string contentFolder, List<string> problems)

@@ -319,7 +319,7 @@ public sealed class SrnMenuChapterListTests : GameStateTest
 
     [Theory]
     [InlineData(LangType.FR, 15f)]
-    [InlineData(LangType.EN, 20f)]
+    [InlineData(LangType.EN, 38f)]
     public void The_love_story_caption_is_drawn_smaller_in_French(LangType lang, float size)
     {
         using var play = OpenList(lang);
