@@ -100,6 +100,18 @@ public class WindowRunTests
     }
 
     [Fact]
+    public void The_keyboard_alone_goes_from_the_title_to_the_name_input_in_the_window()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("steps.txt"), "until-screen Title 20\nkey Tab\nkey Tab\nkey Enter\nuntil-screen InputName 5\n");
+
+        var run = SoraneProcess.RunInWindow("--automation", folder.File("steps.txt"), "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("automation: steps.txt done", run.Output);
+    }
+
+    [Fact]
     public void An_automation_file_that_cannot_be_read_is_named_before_any_window_opens()
     {
         var run = SoraneProcess.RunWithoutDisplay("--automation", "/no/such/steps.txt");
