@@ -1,4 +1,5 @@
 using Srn.Engine.Input;
+using Srn.Engine.Platform;
 using Srn.Engine.UI;
 using Srn.Game.Script;
 using Srn.Game.Settings;
@@ -108,6 +109,23 @@ public sealed class SrnMenuMemoryTests : GameStateTest
         Assert.Null(Thumbnail(play, 3).Texture);
         Assert.True(Shown(play, "StillFull"));
         Assert.Null(play.Session.Get<RawImage>("StillFull").Texture);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 }, new string[0])]
+    [InlineData(new[] { 0, 3 }, new[] { "caraA_02_sweet", "caraA_ss_sweet" })]
+    public void The_server_is_asked_for_the_whole_tab_only_when_a_built_in_still_is_missing(int[] unlocked, string[] requested)
+    {
+        using var play = OpenMemory(arrange: () => Unlock(0, unlocked));
+        // A root the asset service refuses makes every request it gets show in the log.
+        GameSettings.Current = GameSettings.Current with { ServerURL = "file:///nowhere" };
+        play.Session.Log.Clear();
+
+        play.Session.Tap("Tabs/Ren/Off");
+        play.Session.Tap("Tabs/Arata/Off");
+
+        var asked = StillImageFile[0].Where(still => play.Session.Log.Contains(LogLevel.Warning, still + ".asset"));
+        Assert.Equal(requested, asked);
     }
 
     [Fact]
