@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
+using Srn.Desktop.Automation;
 using Srn.Desktop.Hosting;
+using Srn.Desktop.Windowing;
 
 var options = HostOptions.Parse(args, out var error);
 if (error is not null)
@@ -8,15 +10,22 @@ if (error is not null)
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
+AutomationScript? automation = null;
+if (options.AutomationPath is { } steps && (automation = AutomationScript.Load(steps, out var unreadable)) is null)
+{
+    Console.Error.WriteLine(unreadable);
+    return 2;
+}
 if (!DisplayCheck.HasDisplay())
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
 }
 var paths = HostPaths.From(options);
+SharpDisplay.Request();
 try
 {
-    using var game = new SoraneGame(options, paths, SceneChooser.Choose);
+    using var game = new SoraneGame(options, paths, game => SceneChooser.Choose(game, automation));
     game.Run();
     return game.ExitCode;
 }

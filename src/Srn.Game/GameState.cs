@@ -24,5 +24,6 @@ public static class GameState
         ArabicText.text = "";
         SrnSystem.ResetForTests();
         SrnSound.ResetForTests();
+        SrnMenuShop.ResetForTests();
     }
 }

@@ -1,25 +1,32 @@
+using Srn.Desktop.Automation;
 using Srn.Desktop.Fonts;
 using Srn.Desktop.Input;
 using Srn.Desktop.Rendering;
 using Srn.Engine;
+using Srn.Engine.Time;
 using Srn.Game.Boot;
 using Srn.Game.Settings;
+using Srn.Game.Testing;
 
 namespace Srn.Desktop.Hosting;
 
 /// <summary>Builds the engine's host with the desktop's services: for the game through its boot, or for one layout.</summary>
 public static class EngineHostFactory
 {
-    /// <summary>The game: its settings from files, environment and command line, then the game's own boot.</summary>
-    public static EngineScene StartGame(SoraneGame game, EngineLog log)
+    /// <summary>
+    /// The game: its settings from files, environment and command line, then the game's own boot; an automated run
+    /// gives it the clock and platform its steps control, and records its log.
+    /// </summary>
+    public static EngineScene StartGame(SoraneGame game, EngineLog log, AutomationRun? automation = null)
     {
         var services = new DesktopServices(game, log);
         var host = GameBoot.Start(new GameBootOptions
         {
             ContentFolder = game.Paths.ContentFolder,
             Settings = LoadSettings(game),
-            Log = log,
-            Platform = services.Platform,
+            Log = automation is null ? log : new EchoLog(automation.Record, log),
+            Clock = automation is null ? new SystemClock() : automation.Clock,
+            Platform = automation?.Platform ?? services.Platform,
             Audio = services.Audio,
             TextMetrics = services.TextMetrics,
             TextureLoader = services.TextureLoader,
@@ -62,6 +69,7 @@ public static class EngineHostFactory
     {
         var input = new InputFeeder(host);
         game.Window.TextInput += (_, e) => input.Typed(e.Character);
+        game.Window.KeyDown += (_, e) => input.KeyRepeated(e.Key);
         return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound);
     }
 }

@@ -13,6 +13,12 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
 
     public GameHost Host { get; } = host;
 
+    /// <summary>Draws the scene; says how much text the last drawing showed.</summary>
+    public SceneRenderer Renderer { get; } = renderer;
+
+    /// <summary>Where the window's input enters the engine.</summary>
+    public InputFeeder Input { get; } = input;
+
     public int TargetFrameRate => Host.TargetFrameRate;
 
     public bool Update(in HostFrame frame)
@@ -23,7 +29,7 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
             _focused = frame.Focused;
             Host.RaiseApplicationPause(!_focused);
         }
-        input.Feed(frame);
+        Input.Feed(frame);
         Host.Tick(frame.DeltaSeconds);
         var print = SceneFingerprint.Of(Host);
         if (_drawnOnce && print == _drawnPrint)
@@ -33,7 +39,7 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
         return true;
     }
 
-    public void Draw(CanvasContext canvas) => renderer.Draw(Host, canvas);
+    public void Draw(CanvasContext canvas) => Renderer.Draw(Host, canvas);
 
     public void OnQuit() => Host.RaiseApplicationQuit();
 

@@ -20,6 +20,9 @@ public sealed record HostOptions
     /// <summary>Shows this one layout file on its own instead of starting the game.</summary>
     public string? LayoutPath { get; init; }
 
+    /// <summary>Runs the play steps of this file in the window, then quits (exit code 1 at a failing step).</summary>
+    public string? AutomationPath { get; init; }
+
     /// <summary>Boots into the developer's scenario launcher instead of the title screen.</summary>
     public bool Debug { get; init; }
 
@@ -27,7 +30,7 @@ public sealed record HostOptions
     public IReadOnlyList<string> GameArguments { get; init; } = [];
 
     public const string Usage =
-        "Usage: Sorane [--layout FILE] [--screenshot FILE.png [--frames N]] [--data-dir DIR] [--content DIR] [--debug] [--Setting=value ...]";
+        "Usage: Sorane [--layout FILE] [--screenshot FILE.png [--frames N]] [--automation STEPS] [--data-dir DIR] [--content DIR] [--debug] [--Setting=value ...]";
 
     /// <summary>Reads the host's options; a wrong one gives a sentence that names it.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -69,6 +72,7 @@ public sealed record HostOptions
                 case "--data-dir": options = options with { DataDir = value }; break;
                 case "--content": options = options with { ContentDir = value }; break;
                 case "--layout": options = options with { LayoutPath = value }; break;
+                case "--automation": options = options with { AutomationPath = value }; break;
                 case "--frames":
                     if (!int.TryParse(value, out var frames) || frames < 1)
                     {
@@ -86,7 +90,7 @@ public sealed record HostOptions
     public int? QuitAfterFrames => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
     private static bool IsHostOption(string name) =>
-        name is "--screenshot" or "--frames" or "--data-dir" or "--content" or "--layout";
+        name is "--screenshot" or "--frames" or "--data-dir" or "--content" or "--layout" or "--automation";
 
     private static (string Name, string? Value) Split(string arg)
     {

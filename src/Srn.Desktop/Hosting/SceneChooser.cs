@@ -1,21 +1,28 @@
+using Srn.Desktop.Automation;
+
 namespace Srn.Desktop.Hosting;
 
 /// <summary>Decides what the window shows: the one layout asked for on the command line, or the game.</summary>
 public static class SceneChooser
 {
-    public static ICanvasScene Choose(SoraneGame game)
+    public static ICanvasScene Choose(SoraneGame game, AutomationScript? automation)
     {
         var log = new EngineLog();
-        var scene = game.Options.LayoutPath is { } layoutFile ? Preview(game, log, layoutFile) : Game(game, log);
+        var scene = game.Options.LayoutPath is { } layoutFile ? Preview(game, log, layoutFile) : Game(game, log, automation);
         if (scene is EngineScene && game.Fonts.Problems.Count > 0)
             game.ShowNotice(string.Join(" ", game.Fonts.Problems), NoticeOverlay.LongSeconds);
         return scene;
     }
 
-    private static ICanvasScene Game(SoraneGame game, EngineLog log)
+    private static ICanvasScene Game(SoraneGame game, EngineLog log, AutomationScript? script)
     {
-        var scene = EngineHostFactory.StartGame(game, log);
-        return scene.Host.MainScenePath is not null && scene.Host.Roots.Count > 0 ? scene : Failed(scene, log, "The game could not start:");
+        var automation = script is null ? null : new AutomationRun(script, game.Paths.DataFolder);
+        var scene = EngineHostFactory.StartGame(game, log, automation);
+        if (scene.Host.MainScenePath is null || scene.Host.Roots.Count == 0)
+            return Failed(scene, log, "The game could not start:");
+        if (automation is not null)
+            game.Automate(automation, scene);
+        return scene;
     }
 
     private static ICanvasScene Preview(SoraneGame game, EngineLog log, string layoutFile)

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Srn.Desktop.Audio;
+using Srn.Desktop.Automation;
 using Srn.Desktop.Fonts;
 using Srn.Desktop.Graphics;
 using Srn.Desktop.Windowing;
@@ -25,6 +27,9 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
     private readonly NoticeOverlay _notices = new();
     private readonly FrameTimer _timer = new();
     private WindowPlacement? _windowed;
+    private AutomationRun? _automation;
+    private EngineScene? _automatedScene;
+    private bool _automationDone;
     private ICanvasScene? _scene;
     private RenderTarget2D? _canvas;
     private SpriteBatch? _batch;
@@ -44,7 +49,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         _graphics = new GraphicsDeviceManager(this)
         {
             HardwareModeSwitch = false, // full screen as a borderless desktop-sized window: no mode change, quick toggle
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = options.AutomationPath is null, // an automated run goes as fast as it can
             PreferMultiSampling = false,
         };
         _placementStore = new WindowPlacementStore(Path.Combine(paths.DataFolder, "window.json"));
@@ -90,6 +95,33 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
     /// <summary>Asks for the canvas to be drawn again at the next frame.</summary>
     public void Invalidate() => _canvasDirty = true;
 
+    /// <summary>Hands the scene to an automated run, which takes over the loop at the first frame and ends the program.</summary>
+    public void Automate(AutomationRun run, EngineScene scene)
+    {
+        _automation = run;
+        _automatedScene = scene;
+    }
+
+    /// <summary>
+    /// One frame of an automated run: the scripted devices read as the real ones are, the scene's frame, and the
+    /// canvas drawn and shown in the window when it changed. Game time moves a fixed 1/60 s, however long it took.
+    /// </summary>
+    public void RunScriptedFrame()
+    {
+        var devices = _automation!.Devices;
+        var bounds = Window.ClientBounds;
+        Advance(new HostFrame((float)Srn.Game.Testing.PlaySession.FrameSeconds, new Point(bounds.Width, bounds.Height), _letterbox,
+            devices.Keyboard, devices.Mouse, Focused: true));
+        if (!_canvasDirty)
+            return;
+        DrawCanvas();
+        PresentCanvas();
+        GraphicsDevice.Present();
+    }
+
+    /// <summary>Writes the canvas as last drawn to a PNG file.</summary>
+    public bool TryWriteCanvas(string path, out string? problem) => ScreenshotWriter.TryWrite(_canvas!, path, out problem);
+
     protected override void Initialize()
     {
         HasAudio = AudioDevice.TryOpen(out var audioProblem);
@@ -100,8 +132,10 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMap: true, SurfaceFormat.Color,
-            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        // Here, not earlier: the window library makes the real window only when the game initialises.
+        if (!WindowIcon.TrySet(Window.Handle, WindowIcon.Find(_paths.ContentFolder), out var iconProblem))
+            HostLog.Report(iconProblem!);
+        OnWindowResized();
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
@@ -117,24 +151,56 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_automation is not null)
+        {
+            RunAutomation();
+            return;
+        }
         _timer.BeginUpdate();
-        var keys = Keyboard.GetState();
-        HandleWindowKeys(keys);
-        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var started = Stopwatch.GetTimestamp();
         var bounds = Window.ClientBounds;
-        var frame = new HostFrame(delta, new Point(bounds.Width, bounds.Height), _letterbox, keys, Mouse.GetState(), IsActive);
-        if (_scene!.Update(frame))
-            _canvasDirty = true;
-        FollowFrameRate(_scene.TargetFrameRate);
-        if (_notices.Update(delta))
-            _canvasDirty = true;
-        _previousKeys = keys;
+        Advance(new HostFrame((float)gameTime.ElapsedGameTime.TotalSeconds, new Point(bounds.Width, bounds.Height), _letterbox,
+            Keyboard.GetState(), Mouse.GetState(), IsActive));
         _frames++;
         var lastFrame = _options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter;
-        if (!_canvasDirty && !_windowDirty && !lastFrame)
+        var still = !_canvasDirty && !_windowDirty && !lastFrame;
+        if (still)
             SuppressDraw();
         base.Update(gameTime);
         _timer.EndUpdate();
+        if (still && !gameTime.IsRunningSlowly)
+            RestUntilNextFrame(started);
+    }
+
+    // MonoGame's fixed step spins through the last two milliseconds before every frame; with nothing to draw the loop
+    // sleeps through to the next frame instead, so that a still screen costs next to no CPU. Input is still read every frame.
+    private void RestUntilNextFrame(long started)
+    {
+        var left = TargetElapsedTime - Stopwatch.GetElapsedTime(started);
+        if (left > TimeSpan.Zero)
+            Thread.Sleep((int)Math.Ceiling(left.TotalMilliseconds));
+    }
+
+    private void Advance(in HostFrame frame)
+    {
+        HandleWindowKeys(frame.Keyboard);
+        if (_scene!.Update(frame))
+            _canvasDirty = true;
+        FollowFrameRate(_scene.TargetFrameRate);
+        if (_notices.Update(frame.DeltaSeconds))
+            _canvasDirty = true;
+        _previousKeys = frame.Keyboard;
+    }
+
+    // The whole run happens inside this one turn of the loop; the window closes when it ends.
+    private void RunAutomation()
+    {
+        var run = _automation!;
+        if (_automationDone || _automatedScene is null)
+            return;
+        _automationDone = true;
+        ExitCode = run.Run(this, _automatedScene);
+        Exit();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -142,16 +208,21 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         _timer.BeginDraw();
         if (_canvasDirty)
             DrawCanvas();
+        PresentCanvas();
+        base.Draw(gameTime);
+        _timer.EndDraw();
+        if (_options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter)
+            FinishAutomatedRun();
+    }
+
+    private void PresentCanvas()
+    {
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColour);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         _batch.Draw(_canvas, _letterbox.Destination, Color.White);
         _batch.End();
         _windowDirty = false;
-        base.Draw(gameTime);
-        _timer.EndDraw();
-        if (_options.QuitAfterFrames is { } quitAfter && _frames >= quitAfter)
-            FinishAutomatedRun();
     }
 
     private void FollowFrameRate(int framesPerSecond)
@@ -257,7 +328,22 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
             bounds = Window.ClientBounds;
         }
         _letterbox = Letterbox.Fit(bounds.Width, bounds.Height, CanvasWidth, CanvasHeight);
+        FitCanvasLevels();
         _windowDirty = true;
+    }
+
+    // At half size or more the window's filtered scaling reads every canvas pixel; only a smaller window needs the
+    // canvas's smaller levels, which are made again after every drawing and cost a software renderer as much as the
+    // drawing itself.
+    private void FitCanvasLevels()
+    {
+        var mipMapped = _letterbox.Destination.Height * 2 < CanvasHeight;
+        if (GraphicsDevice is null || (_canvas is not null && _canvas.LevelCount > 1 == mipMapped))
+            return;
+        _canvas?.Dispose();
+        _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMapped, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _canvasDirty = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -266,7 +352,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         var placement = _graphics.IsFullScreen
             ? (_windowed ?? CurrentWindowedPlacement()) with { FullScreen = true }
             : CurrentWindowedPlacement();
-        if (_options.QuitAfterFrames is null)
+        if (_options.QuitAfterFrames is null && _automation is null)
             _placementStore.Save(placement, HostLog.Report);
         base.OnExiting(sender, args);
     }

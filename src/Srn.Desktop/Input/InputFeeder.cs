@@ -8,7 +8,8 @@ namespace Srn.Desktop.Input;
 
 /// <summary>
 /// Turns the polled mouse and keyboard into the engine's input events: the mouse is the touch, placed on the canvas
-/// through the window's letterbox; typed text goes to the focused field, Ctrl+V pastes.
+/// through the window's letterbox; a right click is the engine's right click; typed text goes to the focused field,
+/// Ctrl+V pastes, and the editing keys repeat while held as the system's key repeat says.
 /// </summary>
 public sealed class InputFeeder
 {
@@ -17,6 +18,7 @@ public sealed class InputFeeder
 
     private readonly GameHost _host;
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly List<Key> _repeats = new();
     private KeyboardState _keys;
     private MouseState _mouse;
     private bool _focused = true;
@@ -30,6 +32,19 @@ public sealed class InputFeeder
             _typed.Append(character);
     }
 
+    /// <summary>
+    /// A key-down from the window's event stream. The first press is read from the polled keyboard; the events that
+    /// follow while the key is still held are the system's key repeat, which a field being edited takes.
+    /// </summary>
+    public void KeyRepeated(Keys key)
+    {
+        if (!_keys.IsKeyDown(key) || _host.Input.FocusedField is null)
+            return;
+        var engine = KeyMap.ToEngine(key);
+        if (engine is Key.Backspace or Key.Delete or Key.Left or Key.Right)
+            _repeats.Add(engine);
+    }
+
     /// <summary>True when this frame brought any input the scene may react to.</summary>
     public bool Feed(in HostFrame frame)
     {
@@ -37,6 +52,12 @@ public sealed class InputFeeder
             return LoseFocus(frame);
         var any = FeedMouse(frame);
         any |= FeedKeys(frame.Keyboard);
+        for (var i = 0; i < _repeats.Count; i++)
+        {
+            _host.Input.KeyDown(_repeats[i]);
+            any = true;
+        }
+        _repeats.Clear();
         if (_typed.Length > 0)
         {
             _host.Input.TextInput(_typed.ToString());
@@ -63,6 +84,11 @@ public sealed class InputFeeder
                 _host.Input.PointerDown(screen);
             else
                 _host.Input.PointerUp(screen);
+            any = true;
+        }
+        if (mouse.RightButton == ButtonState.Pressed && _mouse.RightButton != ButtonState.Pressed)
+        {
+            _host.Input.RightClick(screen);
             any = true;
         }
         var wheel = mouse.ScrollWheelValue - _mouse.ScrollWheelValue;
@@ -108,6 +134,7 @@ public sealed class InputFeeder
         if (!_focused)
             return false;
         _focused = false;
+        _repeats.Clear();
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {

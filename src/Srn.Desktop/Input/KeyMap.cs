@@ -9,6 +9,28 @@ public static class KeyMap
     /// <summary>Pairs of a MonoGame key and the engine's key, for every key the engine reads.</summary>
     public static readonly (Keys Keyboard, Key Engine)[] Pairs = Build();
 
+    /// <summary>The keyboard key the engine's key is read from; None for a key the keyboard does not have.</summary>
+    public static Keys ToKeyboard(Key key)
+    {
+        foreach (var (keyboard, engine) in Pairs)
+        {
+            if (engine == key)
+                return keyboard;
+        }
+        return Keys.None;
+    }
+
+    /// <summary>The engine's key for a keyboard key; None for a key the engine does not read.</summary>
+    public static Key ToEngine(Keys key)
+    {
+        foreach (var (keyboard, engine) in Pairs)
+        {
+            if (keyboard == key)
+                return engine;
+        }
+        return Key.None;
+    }
+
     private static (Keys, Key)[] Build()
     {
         var pairs = new List<(Keys, Key)>();

@@ -19,6 +19,11 @@ public static class SceneFingerprint
         hash.Add(roots.Count);
         for (var i = 0; i < roots.Count; i++)
             Add(host, roots[i], ref hash);
+        if (host.Input.Navigator.Current is { } focused)
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(focused));
+            hash.Add(focused.Transform.WorldRect);
+        }
         return hash.ToHashCode();
     }
 

@@ -17,6 +17,12 @@ namespace Srn.Desktop.Rendering;
 public sealed class SceneRenderer(FontFaces faces)
 {
     private const float CaretWidth = 3f;
+    // The keyboard focus: a bright frame just outside the widget, edged dark so that it shows on light and dark art.
+    private const float FocusGap = 8f;
+    private const float FocusLine = 6f;
+    private const float FocusEdge = 3f;
+    private static readonly Color FocusColour = new(255, 214, 92);
+    private static readonly Color FocusEdgeColour = new Color(26, 15, 24) * 0.8f;
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly CaretPlacer _caret = new(faces);
@@ -24,18 +30,44 @@ public sealed class SceneRenderer(FontFaces faces)
     private bool _batching;
     private bool _caretLit;
 
+    /// <summary>Lines of text the last drawing put on the canvas, visible ones only; automated runs report it.</summary>
+    public int TextLinesDrawn { get; private set; }
+
     /// <summary>Draws every root of the host onto the (cleared) canvas.</summary>
     public void Draw(GameHost host, CanvasContext canvas)
     {
         _canvas = canvas;
+        TextLinesDrawn = 0;
         _caretLit = CaretPlacer.IsLit(host.Time.RealtimeSinceStart);
         var everything = new Rectangle(0, 0, canvas.Size.X, canvas.Size.Y);
         Begin(everything);
         var roots = host.Roots;
         for (var i = 0; i < roots.Count; i++)
             DrawObject(roots[i], everything);
+        if (host.Input.Navigator.Current is { } focused)
+            DrawFocusFrame(focused.Transform.WorldRect);
         End();
     }
+
+    private void DrawFocusFrame(EngineRect rect)
+    {
+        // Kept on the canvas: a button as large as the screen gets its frame along the screen's edge.
+        var canvas = new EngineRect(0, 0, _canvas.Size.X, _canvas.Size.Y);
+        var outer = Inflate(rect, FocusGap + FocusLine + FocusEdge).Intersect(canvas);
+        DrawOutline(outer, FocusLine + 2 * FocusEdge, FocusEdgeColour);
+        DrawOutline(Inflate(outer, -FocusEdge), FocusLine, FocusColour);
+    }
+
+    private void DrawOutline(EngineRect outer, float width, Color colour)
+    {
+        FillRect(new EngineRect(outer.X, outer.Y, outer.Width, width), colour);
+        FillRect(new EngineRect(outer.X, outer.YMax - width, outer.Width, width), colour);
+        FillRect(new EngineRect(outer.X, outer.Y + width, width, outer.Height - 2 * width), colour);
+        FillRect(new EngineRect(outer.XMax - width, outer.Y + width, width, outer.Height - 2 * width), colour);
+    }
+
+    private static EngineRect Inflate(EngineRect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     private void DrawObject(GameObject obj, Rectangle clip)
     {
@@ -115,8 +147,11 @@ public sealed class SceneRenderer(FontFaces faces)
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Text.Length > 0)
-                font.DrawText(_canvas.Batch, line.Text, new Vector2(MathF.Round(origin.X + line.X), MathF.Round(origin.Y + line.Y)), colour);
+            if (line.Text.Length == 0)
+                continue;
+            font.DrawText(_canvas.Batch, line.Text, new Vector2(MathF.Round(origin.X + line.X), MathF.Round(origin.Y + line.Y)), colour);
+            if (colour.A > 0)
+                TextLinesDrawn++;
         }
     }
 

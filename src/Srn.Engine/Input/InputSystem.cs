@@ -26,7 +26,20 @@ public sealed class InputSystem
     private IPointerEnterHandler? _hovered;
     private InputField? _focused;
 
-    internal InputSystem(GameHost host) => _host = host;
+    internal InputSystem(GameHost host)
+    {
+        _host = host;
+        Navigator = new FocusNavigator(host);
+    }
+
+    /// <summary>The keyboard's way through the menus: the focused widget, Tab and the arrows, Enter, the back rule.</summary>
+    public FocusNavigator Navigator { get; }
+
+    /// <summary>Whether the secondary (right) button was clicked during this frame.</summary>
+    public bool WasRightClicked { get; private set; }
+
+    /// <summary>Wheel notches turned during this frame, positive away from the user, whether or not something scrolled.</summary>
+    public float WheelNotches { get; private set; }
 
     /// <summary>Whether the pointer (mouse button or finger) is down.</summary>
     public bool IsPointerDown { get; private set; }
@@ -54,6 +67,9 @@ public sealed class InputSystem
 
     /// <summary>Feeds a wheel turn (notches, positive away from the user) at a window pixel.</summary>
     public void Wheel(Vector2 screen, float notches) => _queue.Add(new(InputEventKind.Wheel, screen, notches, Key.None, null));
+
+    /// <summary>Feeds a click of the secondary (right) button at a window pixel.</summary>
+    public void RightClick(Vector2 screen) => _queue.Add(new(InputEventKind.RightClick, screen, 0, Key.None, null));
 
     /// <summary>Feeds a key going down.</summary>
     public void KeyDown(Key key) => _queue.Add(new(InputEventKind.KeyDown, default, 0, key, null));
@@ -111,6 +127,7 @@ public sealed class InputSystem
         _dragging = false;
         _hovered = null;
         _focused = null;
+        Navigator.Focus(null);
     }
 
     internal void ProcessFrame()
@@ -119,11 +136,14 @@ public sealed class InputSystem
         Array.Clear(_pressed);
         Array.Clear(_released);
         WasPointerPressed = false;
+        WasRightClicked = false;
+        WheelNotches = 0;
         // Handlers may feed more input (tests, automation); that waits for the next frame.
         int count = _queue.Count;
         for (int i = 0; i < count; i++)
             Process(_queue[i]);
         _queue.RemoveRange(0, count);
+        Navigator.Verify();
     }
 
     private void Process(InputEvent e)
@@ -134,12 +154,12 @@ public sealed class InputSystem
             case InputEventKind.PointerUp: Up(e.Screen); break;
             case InputEventKind.PointerMove: Move(e.Screen); break;
             case InputEventKind.Wheel: Scroll(e.Screen, e.Wheel); break;
+            case InputEventKind.RightClick:
+                PointerScreenPosition = e.Screen;
+                WasRightClicked = true;
+                break;
             case InputEventKind.KeyDown:
-                if (!_down[(int)e.Key])
-                    _pressed[(int)e.Key] = true;
-                _down[(int)e.Key] = true;
-                if (_focused is { } field)
-                    Guard(field, () => field.PressKey(e.Key));
+                PressKey(e.Key);
                 break;
             case InputEventKind.KeyUp:
                 if (_down[(int)e.Key])
@@ -153,6 +173,39 @@ public sealed class InputSystem
         }
     }
 
+    private void PressKey(Key key)
+    {
+        var first = !_down[(int)key];
+        if (first)
+            _pressed[(int)key] = true;
+        _down[(int)key] = true;
+        var shift = IsKeyDown(Key.LeftShift) || IsKeyDown(Key.RightShift);
+        if (_focused is { } field)
+        {
+            if (key == Key.Tab)
+                Guard(field, () => Navigator.TabFromField(field, shift));
+            else
+                Guard(field, () => field.PressKey(key));
+            return;
+        }
+        // A key the focus used is not seen again by the rest of the game this frame (Enter pressed a button: no page advance).
+        if (first && GuardedFocusKey(key, shift))
+            _pressed[(int)key] = false;
+    }
+
+    private bool GuardedFocusKey(Key key, bool shift)
+    {
+        try
+        {
+            return Navigator.KeyDown(key, shift);
+        }
+        catch (Exception e)
+        {
+            _host.Log.Error($"{Navigator.Current?.GameObject.Path ?? "focus"} ({key}) input: {e}");
+            return false;
+        }
+    }
+
     private void Down(Vector2 screen)
     {
         PointerScreenPosition = screen;
@@ -160,6 +213,7 @@ public sealed class InputSystem
             return;
         IsPointerDown = true;
         WasPointerPressed = true;
+        Navigator.PointerPressed();
         var position = PointerPosition;
         _pointer.Position = _pointer.PressPosition = position;
         _pointer.Delta = Vector2.Zero;
@@ -224,6 +278,7 @@ public sealed class InputSystem
     private void Scroll(Vector2 screen, float notches)
     {
         PointerScreenPosition = screen;
+        WheelNotches += notches;
         _pointer.Position = PointerPosition;
         _pointer.ScrollDelta = notches;
         if (FindHandler<IScrollHandler>(HitTest(_pointer.Position)) is { } scroll)

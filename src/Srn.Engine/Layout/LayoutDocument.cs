@@ -41,5 +41,10 @@ public sealed class LayoutDocument
         {
             return new LayoutDocument(path, file, null, new LayoutError(file, (int)e.Start.Line, (int)e.Start.Column, "YAML syntax: " + e.Message));
         }
+        // The YAML scanner gives up on some damaged input with this instead of a YamlException.
+        catch (InvalidOperationException e)
+        {
+            return new LayoutDocument(path, file, null, new LayoutError(file, 1, 1, "YAML syntax: the file cannot be read (" + e.Message + ")"));
+        }
     }
 }

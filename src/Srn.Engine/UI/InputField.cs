@@ -58,15 +58,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         OnEndEdit.Invoke(_text);
     }
 
-    /// <summary>Inserts typed text at the caret; line breaks and control characters are dropped (single line).</summary>
+    /// <summary>Inserts typed text at the caret; line breaks, control characters and lone surrogates are dropped.</summary>
     public void TypeText(string typed)
     {
         if (!IsFocused || string.IsNullOrEmpty(typed))
             return;
         var clean = new System.Text.StringBuilder(typed.Length);
-        foreach (var c in typed)
-            if (!char.IsControl(c))
+        for (var i = 0; i < typed.Length; i++)
+        {
+            var c = typed[i];
+            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+                clean.Append(c).Append(typed[++i]);
+            // Half of a surrogate pair (a paste can carry one) can be neither drawn nor saved as UTF-8.
+            else if (!char.IsControl(c) && !char.IsSurrogate(c))
                 clean.Append(c);
+        }
         if (clean.Length == 0)
             return;
         var inserted = clean.ToString();

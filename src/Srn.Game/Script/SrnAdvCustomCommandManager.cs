@@ -12,8 +12,6 @@ public sealed class SrnAdvCustomCommandManager : ScenarioCustomCommandManager
             engine.CustomCommandFactories.Add(CreateCustomCommand);
     }
 
-    public override void OnClear() { }
-
     /// <summary>The command for an identifier of the game (matched exactly), or null so that other factories apply.</summary>
     public static ScenarioCommand? CreateCustomCommand(string id, BookRow row, object? dataManager) => id switch
     {

@@ -7,6 +7,7 @@ namespace Srn.Game.Script;
 public sealed class SrnAdvUguiManager : ScenarioUiManager
 {
     SrnStoryMenu? storyMenu;
+    ScenarioUiManager? replaced;
 
     public GameObject? NameMarkRoot { get; set; }
     public GameObject? GraphicLayerBGAdded { get; set; }
@@ -26,12 +27,34 @@ public sealed class SrnAdvUguiManager : ScenarioUiManager
         set => storyMenu = value;
     }
 
+    // The scenario screen brings its own window, choices and log: the engine's own stay hidden while it is shown.
+    protected override void Awake()
+    {
+        replaced = Engine?.UiManager;
+        base.Awake();
+        if (replaced is not null && replaced != this)
+            replaced.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (replaced is null || replaced == this || replaced.GameObject.IsDestroyed)
+            return;
+        replaced.GameObject.SetActive(true);
+        if (Engine is { UiManager: null } engine)
+            engine.UiManager = replaced;
+    }
+
     /// <summary>Makes the choice list build talk or story choice buttons.</summary>
     public void UseChoiceItems(bool talk)
     {
         if (ChoiceList is { } list)
             list.ItemLayout = talk ? TalkChoiceItemLayout : StoryChoiceItemLayout;
     }
+
+    // The reader's keys go through the story menu's handlers on this screen (ReaderKeys), not the engine's own.
+    protected override void Update() { }
 
     public override void ChangeStatus(UiStatus newStatus)
     {

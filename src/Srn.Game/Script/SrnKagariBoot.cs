@@ -574,6 +574,9 @@ public sealed class SrnKagariBoot : ScenarioView
         Engine?.WriteSystemData();
         if (Request is not { } request)
             return;
+        // A love scenario replayed by itself is not the chapter's reading: the chapter's mark and slot stay as they are.
+        if (request.IsPlayMainGame && request.IsPlayLoveScenarioDirect)
+            return;
         if (request.IsPlayMainGame)
         {
             ContinueNextChapter = SrnChapterProgress.BookMainStory(request, SrnSave.SelectedPartnerIdx, PageCount, titletext, IsFinishScenario,

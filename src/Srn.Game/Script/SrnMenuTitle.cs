@@ -243,8 +243,7 @@ public sealed class SrnMenuTitle : SrnMenuSceneBase
     {
         if (Host?.FindObjectOfType<ScenarioEngine>() is not { } engine)
             return;
-        // Copied first: deleting shortens the list being walked.
-        foreach (var slot in engine.SlotList.ToArray())
+        foreach (var slot in engine.SlotList)
             engine.DeleteSlot(slot);
     }
 

@@ -176,16 +176,26 @@ public static class SrnSave
         SrnMisc.SetCurrentLang(IntToEnum(CurrentLanguage));
     }
 
+    /// <summary>Raised after every save that could not be written, so the player can be told.</summary>
+    public static event Action? SaveFailed;
+
     /// <summary>Writes the whole record; does nothing before <see cref="Load"/>.</summary>
     public static void Save()
     {
         if (SaveFilePath.Length == 0 || FileService is null)
             return;
-        SaveProblem = FileService.WriteEncoded(SaveFilePath, WriteBinary)
-            ? ""
-            : $"The save file {SaveFilePath} could not be written; progress since the last save is kept in memory and will be written by the next save.";
-        if (SaveProblem.Length > 0)
+        if (FileService.WriteEncoded(SaveFilePath, WriteBinary))
+        {
+            SaveProblem = "";
+            return;
+        }
+        // A full or read-only disk fails every save in a row: the log gets the first of them, the player each.
+        if (SaveProblem.Length == 0)
+        {
+            SaveProblem = $"The save file {SaveFilePath} could not be written; progress since the last save is kept in memory and will be written by the next save.";
             GameLog.Log.Error(SaveProblem);
+        }
+        SaveFailed?.Invoke();
     }
 
     public static void WriteBinary(BinaryWriter writer)
@@ -285,6 +295,8 @@ public static class SrnSave
 
     internal static void ResetForTests()
     {
+        SaveFailed = null;
+        SaveProblem = "";
         SaveFilePath = "";
         DataVersion = 0;
         BGMVolume = SEVolume = VoiceVolume = MessageSpeed = AutoBrPageSpeed = 0;

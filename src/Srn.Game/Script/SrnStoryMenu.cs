@@ -364,7 +364,7 @@ public sealed class SrnStoryMenu : Component
 
     void SetInteractable(EButtonKind kind, bool interactable)
     {
-        if (Button(kind)?.GetComponent<Button>() is { } button)
+        if (Button(kind)?.GetComponent<Selectable>() is { } button)
             button.Interactable = interactable;
     }
 

@@ -247,6 +247,8 @@ public sealed class AssetService : IDisposable
                 {
                     _log.Warning($"Assets: {entry.Path}: {e.Message}");
                     failed++;
+                    if (_refused)
+                        break;
                 }
             }
             _state = failed == 0 && problems.Count == 0 ? AssetDownloadState.Done : AssetDownloadState.Failed;
@@ -340,6 +342,12 @@ public sealed class AssetService : IDisposable
             var status = (int)response.StatusCode;
             if (status is >= 300 and < 400)
                 throw new AssetException($"the server answered {status} (a redirect, not followed) for {url}.", mayRetry: false);
+            if (response.StatusCode == HttpStatusCode.Unauthorized)
+            {
+                // The same account goes with every request: every further one would be refused too, and logged again.
+                _refused = true;
+                throw new AssetException($"the server answered 401 for {url}: it refused the asset account (user name or password). Nothing more is asked of it.", mayRetry: false);
+            }
             if (response.StatusCode != HttpStatusCode.OK)
                 throw new AssetException($"the server answered {status} for {url}.", mayRetry: status >= 500);
             if (response.Content.Headers.ContentLength > limit)
@@ -363,6 +371,11 @@ public sealed class AssetService : IDisposable
         catch (HttpRequestException e)
         {
             throw new AssetException($"{url} could not be reached: {e.Message}", mayRetry: true);
+        }
+        catch (IOException e)
+        {
+            // The connection broke mid-answer (a body shorter than its Content-Length): the network's fault, not the cache's.
+            throw new AssetException($"the answer from {url} ended before all of it arrived: {e.Message}", mayRetry: true);
         }
     }
 

@@ -95,6 +95,11 @@ public sealed class FileService : IFileService
             File.Delete(path + ".bak");
             return true;
         }
+        // Nothing was ever saved there: the file is as gone as asked.
+        catch (DirectoryNotFoundException)
+        {
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"{relativePath}: not deleted ({e.Message}).");

@@ -121,6 +121,57 @@ public sealed class InputFeederTests : IDisposable
         Assert.True(Host.Input.IsKeyDown(EngineKey.LeftAlt));
     }
 
+    [Theory]
+    [InlineData(Keys.Back, 0, "空sX")]    // one press, one character
+    [InlineData(Keys.Back, 1, "空X")]
+    [InlineData(Keys.Left, 1, "空Xsx")]
+    [InlineData(Keys.Delete, 1, "空sxX")] // at the end: nothing to delete
+    public void A_held_editing_key_repeats_in_the_field_being_edited(Keys key, int repeats, string text)
+    {
+        Click(640, 1400 - 200 * 1400 / 1920);
+        foreach (var character in "空sx")
+            _input.Typed(character);
+        Frame(ButtonState.Released);
+
+        _keys = new KeyboardState(key);
+        Frame(ButtonState.Released);
+        for (var i = 0; i < repeats; i++)
+            _input.KeyRepeated(key);
+        Frame(ButtonState.Released);
+        _keys = new KeyboardState();
+        Frame(ButtonState.Released);
+        _input.Typed('X');
+        Frame(ButtonState.Released);
+
+        Assert.Equal(text, Host.FindObjectOfType<InputField>()!.Text);
+    }
+
+    [Fact]
+    public void A_repeat_without_a_field_being_edited_is_not_a_second_press()
+    {
+        _keys = new KeyboardState(Keys.Back);
+        Frame(ButtonState.Released);
+        _input.KeyRepeated(Keys.Back);
+        Frame(ButtonState.Released);
+
+        Assert.False(Host.Input.WasPressed(EngineKey.Backspace));
+    }
+
+    [Fact]
+    public void A_right_click_reaches_the_engine_once_per_press()
+    {
+        var seen = new List<bool>();
+        foreach (var right in new[] { ButtonState.Released, ButtonState.Pressed, ButtonState.Pressed, ButtonState.Released })
+        {
+            var mouse = new MouseState(640, 700, 0, ButtonState.Released, ButtonState.Released, right, ButtonState.Released, ButtonState.Released);
+            _scene.Update(new HostFrame(1f / 60, new Point(WindowWidth, WindowHeight), Letterbox.Fit(WindowWidth, WindowHeight, 1080, 1920), _keys, mouse, true));
+            seen.Add(Host.Input.WasRightClicked);
+        }
+
+        Assert.Equal([false, true, false, false], seen);
+        Assert.Equal(0, Presses);
+    }
+
     private void Click(int x, int y)
     {
         Frame(ButtonState.Released, x, y);

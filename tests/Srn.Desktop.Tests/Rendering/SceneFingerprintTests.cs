@@ -19,6 +19,7 @@ public class SceneFingerprintTests
     [InlineData("new child")]
     [InlineData("fill")]
     [InlineData("tint")]
+    [InlineData("keyboard focus")]
     public void Every_visible_change_changes_the_fingerprint(string change)
     {
         var (host, panel) = Scene();
@@ -37,6 +38,7 @@ public class SceneFingerprintTests
             case "new child": host.CreateObject("Extra", panel).AddComponent<Image>(); break;
             case "fill": image.Type = ImageType.Filled; image.FillAmount = 0.5f; break;
             case "tint": panel.Find("Label")!.GetComponent<Text>()!.Color = Color.Black; break;
+            case "keyboard focus": host.Input.Navigator.Focus(panel.AddComponent<Button>()); break;
         }
 
         Assert.NotEqual(before, SceneFingerprint.Of(host));

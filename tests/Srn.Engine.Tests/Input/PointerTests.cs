@@ -158,4 +158,20 @@ public class PointerTests
         _run.Tick();
         Assert.False(Host.Input.IsKeyDown(Key.Space));
     }
+
+    [Fact]
+    public void A_right_click_and_the_wheel_are_seen_for_one_frame_even_where_nothing_scrolls()
+    {
+        var screen = Host.Viewport.CanvasToScreen(new Vector2(540, 960));
+
+        Host.Input.RightClick(screen);
+        Host.Input.Wheel(screen, 1);
+        Host.Input.Wheel(screen, 0.5f);
+        _run.Tick();
+        var during = (Host.Input.WasRightClicked, Host.Input.WheelNotches);
+        _run.Tick();
+
+        Assert.Equal((true, 1.5f), during);
+        Assert.Equal((false, 0f), (Host.Input.WasRightClicked, Host.Input.WheelNotches));
+    }
 }

@@ -83,6 +83,24 @@ public class WidgetTests
         Assert.False(field.IsFocused);
     }
 
+    [Theory]
+    // Code units, not strings: the test runner would mangle a lone surrogate in a string argument.
+    [InlineData(new[] { 'A', 0xD83D, 'B' }, "AB")]            // a high half alone
+    [InlineData(new[] { 'A', 0xDE0A, 'B' }, "AB")]            // a low half alone
+    [InlineData(new[] { 'A', 0xD83D, 0xDE0A, 'B' }, "A😊B")]  // a whole pair stays
+    public void Typed_text_loses_lone_surrogates_and_keeps_whole_pairs(int[] units, string kept)
+    {
+        var typed = new string(Array.ConvertAll(units, unit => (char)unit));
+        var obj = Box(Host, "Name", 540, 960, 600, 100);
+        obj.AddComponent<Image>();
+        var field = obj.AddComponent<InputField>();
+        _run.Tap(obj);
+
+        _run.TypeText(typed);
+
+        Assert.Equal(kept, field.Text);
+    }
+
     [Fact]
     public void Tapping_elsewhere_ends_editing()
     {

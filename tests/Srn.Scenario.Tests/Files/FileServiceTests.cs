@@ -145,4 +145,12 @@ public sealed class FileServiceTests : IDisposable
         Assert.Null(ReadText());
         Assert.False(_files.Exists("srn/srn"));
     }
+
+    [Fact]
+    public void Deleting_a_file_never_saved_succeeds_without_a_warning()
+    {
+        Assert.True(_files.Delete("never/saved"));
+
+        Assert.Empty(_log.Entries);
+    }
 }

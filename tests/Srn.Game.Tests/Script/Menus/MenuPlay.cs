@@ -1,4 +1,5 @@
 using Srn.Engine.Audio;
+using Srn.Engine.Input;
 using Srn.Game.Script;
 using Srn.Game.Testing;
 using static Srn.Game.Script.SrnDefs;
@@ -58,6 +59,15 @@ public sealed class MenuPlay : IDisposable
         System.ChangeScene(screen);
         Session.Frames(2);
         Session.ExpectScreen(screen);
+    }
+
+    /// <summary>Presses and releases Esc, a frame each.</summary>
+    public void PressEscape()
+    {
+        Session.Host.Input.KeyDown(Key.Escape);
+        Session.Frames(1);
+        Session.Host.Input.KeyUp(Key.Escape);
+        Session.Frames(1);
     }
 
     public int Count(string journalLine) => Audio.Journal.Count(line => line == journalLine);

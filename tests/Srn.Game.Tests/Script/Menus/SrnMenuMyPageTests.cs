@@ -3,6 +3,7 @@ using Srn.Engine.Scene;
 using Srn.Engine.UI;
 using Srn.Game.Script;
 using Srn.Game.Settings;
+using Srn.Game.Testing;
 using static Srn.Game.Script.SrnDefs;
 
 namespace Srn.Game.Tests.Script.Menus;
@@ -285,6 +286,24 @@ public sealed class SrnMenuMyPageTests : GameStateTest
         Assert.Contains("music Sound/Bgm/mypage loop", play.Audio.Journal);
         string[] plates = ["Partner/Arata", "Partner/Ren", "Partner/Kaede", "Partner/Shu"];
         Assert.Equal([false, false, false, true], plates.Select(p => Shown(play, p)));
+    }
+
+    [Fact]
+    public void Declining_to_continue_leads_through_the_chapter_list_to_an_earlier_chapter()
+    {
+        using var play = OpenMyPage(arrange: () => { SrnSave.SelectedPartnerIdx = 1; Progress(5, 0, 1); });
+
+        new StepRunner(play.Session, TextWriter.Null).Run("""
+            tap StoryButton
+            tap PopupContinue/Panel/No
+            until-screen ChapterList 1
+            frames 1
+            tap Area/List/Viewport/Content/Trunk3
+            until-screen SrnKagariBoot 1
+            """, "my page to chapter 3");
+
+        var request = play.System.ScenarioPlayCondition;
+        Assert.Equal((true, false, 3, "ChapterList"), (request.IsPlayMainGame, request.IsMainGameContinue, request.MainGameChapter, request.ReturnMenu));
     }
 
     [Fact]

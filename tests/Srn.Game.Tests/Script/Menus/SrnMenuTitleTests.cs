@@ -1,5 +1,6 @@
 using Srn.Engine.UI;
 using Srn.Game.Script;
+using Srn.Scenario;
 using static Srn.Game.Script.SrnDefs;
 
 namespace Srn.Game.Tests.Script.Menus;
@@ -19,6 +20,23 @@ public sealed class SrnMenuTitleTests : GameStateTest
         play.Session.Seconds(0.2);
 
         play.Session.ExpectScreen("InputName");
+    }
+
+    [Fact]
+    public void A_fresh_install_empties_every_scenario_save_slot()
+    {
+        using var play = MenuPlay.Start();
+        var engine = play.Session.Host.FindObjectOfType<ScenarioEngine>()!;
+        engine.StartScenarioAt(ScenarioLabelPrologue);
+        play.Session.Frames(10);
+        Assert.True(engine.WriteSlot(engine.SlotList[0]));
+
+        play.Session.Tap("StartButton");
+        play.Session.UntilScreen("InputName", 4);
+
+        Assert.All(engine.SlotList, slot => Assert.True(slot.IsEmpty));
+        engine.ReadAllSlots();
+        Assert.All(engine.SlotList, slot => Assert.True(slot.IsEmpty));
     }
 
     [Fact]

@@ -87,19 +87,22 @@ public sealed class SrnKagariBootTests : GameStateTest
     public void A_page_costs_one_AP_and_at_none_the_page_holds_until_an_advert_refills()
     {
         using var play = StartArata(9, playPoint: 1);
+        SrnSave.RemainingAds = 5;
         play.EnterMainStory(continued: true);
         play.Advance();
         Assert.Equal((0, "新9-2"), (SrnSave.PlayPoint, play.PageText));
 
         play.TapUntilHeld();
-        play.Session.Frames(30);
+        play.Session.Seconds(1.5);
         Assert.Equal("新9-2", play.PageText);
-        Assert.Equal(UiStatus.Backlog, play.Engine.UiStatus);
-        Assert.True(play.Engine.Page.Text.Text.Length > 0);
-
-        SrnSave.PlayPoint = 30;
-        play.Screen.OnEndRecoveryPopup(SrnPopupRecovery.ESelected.Ads);
+        Assert.False(play.Session.Find("PopupRecovery/Panel/Gauge")!.ActiveSelf);
+        play.Session.Tap("PopupRecovery/Panel/Ads");
+        play.Session.Seconds(5.1);
+        play.Session.Tap("/HouseAdvert/Close");
+        play.Session.Frames(1);
+        Assert.Equal(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace("〇", "30"), play.Session.Get<Text>("PopupClose/Panel/Message").Content);
         play.Session.Tap("PopupClose/Panel/Close");
+
         Assert.Equal(UiStatus.Default, play.Engine.UiStatus);
         play.Advance();
         Assert.Equal((29, "新10BAD-1"), (SrnSave.PlayPoint, play.PageText));
@@ -113,7 +116,7 @@ public sealed class SrnKagariBootTests : GameStateTest
         play.Advance();
         play.TapUntilHeld();
 
-        play.Screen.OnEndRecoveryPopup(SrnPopupRecovery.ESelected.Close);
+        play.Session.Tap("PopupRecovery/Panel/Close");
         Assert.Equal(SrnMisc.GetLocText(SrnLocalizeTextEnum.PopupStory_ReturnAPLessMsg), play.Session.Get<Text>("PopupClose/Panel/Message").Content);
         play.Session.Tap("PopupClose/Panel/Close");
         play.UntilScreen("MyPage");
@@ -140,9 +143,10 @@ public sealed class SrnKagariBootTests : GameStateTest
     }
 
     [Fact]
-    public void A_love_scenario_played_by_itself_ends_at_its_first_page_past_it()
+    public void A_love_scenario_played_by_itself_ends_at_its_first_page_past_it_and_leaves_the_chapter_s_mark()
     {
-        using var play = StartArata(5);
+        using var play = StartArata(2);
+        SrnSave.PartnerDatas[0].PlayingPage = 1;
         play.Request.Reset();
         play.Request.IsPlayMainGame = true;
         play.Request.IsMainGameContinue = false;
@@ -157,7 +161,8 @@ public sealed class SrnKagariBootTests : GameStateTest
 
         play.UntilScreen("ChapterList");
         var pd = SrnSave.PartnerDatas[0];
-        Assert.Equal((5, 5, 0), ((int)pd.Chapter, (int)pd.PlayingChapter, pd.PlayingPage));
+        Assert.Equal((2, 2, 1), ((int)pd.Chapter, (int)pd.PlayingChapter, pd.PlayingPage));
+        Assert.True(play.Engine.SlotList[0].IsEmpty);
     }
 
     [Fact]
@@ -240,5 +245,122 @@ public sealed class SrnKagariBootTests : GameStateTest
         Note();
 
         Assert.Equal([0, 4, -1, 2], shown);
+    }
+
+    [Fact]
+    public void The_engine_s_own_window_stays_hidden_while_the_scenario_screen_is_shown()
+    {
+        using var play = StartArata(9);
+        var engineUi = play.Session.Find("/Main/ScenarioEngine/Ui")!;
+        play.EnterMainStory(continued: true);
+        Assert.False(engineUi.ActiveSelf);
+        Assert.IsType<SrnAdvUguiManager>(play.Engine.UiManager);
+
+        play.Screen.OnTalkBackMenu();
+        play.UntilScreen("MyPage");
+
+        Assert.True(engineUi.ActiveSelf);
+        Assert.Same(engineUi.GetComponent<ScenarioUiManager>(), play.Engine.UiManager);
+    }
+
+    [Fact]
+    public void The_save_then_the_AP_instruction_show_on_the_first_continued_chapter_and_never_again_on_the_screen()
+    {
+        using var play = StartArata(1);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Save] = false;
+        SrnSave.NotShowInstruction[(int)InstructionKind.AP] = false;
+        play.EnterMainStory(continued: true);
+        var howToPlay = play.Session.Get<SrnPopupHowToPlay>("PopupHowToPlay");
+        Assert.Equal((true, SrnPopupHowToPlay.EKind.Save, 0f), (howToPlay.GameObject.ActiveSelf, howToPlay.CurrentKind, play.Session.Host.Time.TimeScale));
+        Assert.Equal(UiStatus.Backlog, play.Engine.UiStatus);
+
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.Equal((true, SrnPopupHowToPlay.EKind.AP), (howToPlay.GameObject.ActiveSelf, howToPlay.CurrentKind));
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.Equal((false, 1f, UiStatus.Default), (howToPlay.GameObject.ActiveSelf, play.Session.Host.Time.TimeScale, play.Engine.UiStatus));
+
+        play.Advance();
+        play.Advance();
+        play.Choose(0);
+        play.Advance();
+        play.Advance();
+        Assert.Equal("新2-1", play.PageText);
+        Assert.False(howToPlay.GameObject.ActiveSelf);
+        Assert.False(SrnSave.NotShowInstruction[(int)InstructionKind.Save]);
+    }
+
+    [Fact]
+    public void The_prologue_waits_for_its_pop_up_and_read_to_its_end_opens_the_stories()
+    {
+        using var play = ScenarioScreenPlay.Start();
+        Array.Fill(SrnSave.NotShowInstruction, true);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Prologue] = false;
+        SrnSave.PrologueDoneOrNot = true;
+        play.Request.Reset();
+        play.Request.StartScenarioLabel = ScenarioLabelPrologue;
+        play.Request.ReturnMenu = "CharacterSelect";
+        play.Session.System.ChangeScene(KagariSceneName);
+        play.Session.Frames(3);
+        Assert.True(play.Session.Find("PopupInstruction")!.ActiveSelf);
+        play.Session.Seconds(1);
+        Assert.Equal("", play.PageText);
+
+        play.Session.Tap("PopupInstruction/Panel/Check");
+        play.Session.Tap("PopupInstruction/Panel/Close");
+        play.Session.Frames(2);
+        Assert.Equal("プロローグ1", play.PageText);
+        Assert.True(SrnSave.NotShowInstruction[(int)InstructionKind.Prologue]);
+        play.Advance();
+        play.Advance();
+
+        play.UntilScreen("CharacterSelect");
+        Assert.Equal([1, 1, 0, 1], SrnSave.PartnerDatas.Select(pd => (int)pd.Chapter));
+    }
+
+    [Fact]
+    public void A_talk_left_by_its_back_button_books_no_progress()
+    {
+        using var play = StartArata(3);
+        play.EnterLabel("お喋り_新", talk: true);
+
+        play.Session.Tap("TalkBackMenuButton");
+
+        play.UntilScreen("MyPage");
+        Assert.Equal((3, 3, 0), ((int)SrnSave.PartnerDatas[0].Chapter, (int)SrnSave.PartnerDatas[0].PlayingChapter, SrnSave.PartnerDatas[0].PlayingPage));
+    }
+
+    [Fact]
+    public void A_talk_holds_play_under_its_first_time_instruction()
+    {
+        using var play = StartArata(3);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Talk] = false;
+        play.EnterLabel("お喋り_新", talk: true);
+        Assert.True(play.Session.Find("PopupInstruction")!.ActiveSelf);
+        Assert.Equal((UiStatus.Backlog, 0f), (play.Engine.UiStatus, play.Session.Host.Time.TimeScale));
+        Assert.False(play.Session.Find("StoryMenu")!.ActiveSelf);
+
+        play.Session.Tap("PopupInstruction/Panel/Close");
+
+        Assert.Equal((UiStatus.Default, 1f), (play.Engine.UiStatus, play.Session.Host.Time.TimeScale));
+        Assert.False(SrnSave.NotShowInstruction[(int)InstructionKind.Talk]);
+    }
+
+    [Fact]
+    public void Choices_show_the_mask_and_the_first_time_their_instruction()
+    {
+        using var play = StartArata(1);
+        SrnSave.NotShowInstruction[(int)InstructionKind.Choices] = false;
+        play.EnterMainStory(continued: true);
+        play.Advance();
+        play.Advance();
+        Assert.True(play.Session.Find("Ui/SelectionMask")!.ActiveSelf);
+        Assert.Equal(SrnPopupHowToPlay.EKind.Choices, play.Session.Get<SrnPopupHowToPlay>("PopupHowToPlay").CurrentKind);
+        play.Session.Tap("PopupHowToPlay/Panel/InstType/Check");
+        play.Session.Tap("PopupHowToPlay/Panel/Close");
+        Assert.True(SrnSave.NotShowInstruction[(int)InstructionKind.Choices]);
+
+        play.Choose(0);
+
+        Assert.False(play.Session.Find("Ui/SelectionMask")!.ActiveSelf);
     }
 }
