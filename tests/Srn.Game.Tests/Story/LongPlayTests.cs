@@ -35,11 +35,12 @@ public sealed class LongPlayTests : GameStateTest
         Assert.InRange(growth, long.MinValue, GrowthBound);
     }
 
-    // The baseline is taken once Arata's routes are read, so that every cache is warm. The three routes after it add
-    // what the game keeps by design: the pages read and the choices taken (a few dozen bytes for each of the ~2,000
-    // rows read), about 92 KB here. Keeping one scenario screen alive per chapter adds about as much again (measured
-    // ~95 KB for 33 chapters); the bound lies between the two.
-    const long GrowthBound = 160 * 1024;
+    // The baseline is taken once Arata's routes are read, so that every cache is warm. The three partners after
+    // him (six routes, about 2,000 pages) add what the game keeps by design, the pages read and the choices taken:
+    // about 92 KB here. The runtime's own pools and per-thread buffers hold a few hundred KB more or less from one
+    // moment to the next (up to 380 KB seen when other tests ran before in the same process). Anything kept per page
+    // of a few hundred bytes (a log line, a handler, a backlog entry) goes past the bound.
+    const long GrowthBound = 512 * 1024;
 
     static long Collected()
     {
