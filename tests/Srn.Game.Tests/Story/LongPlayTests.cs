@@ -13,7 +13,7 @@ public sealed class LongPlayTests : GameStateTest
         reader.Skip = false;
         reader.Kindly = true;
         reader.ReadLabel(ScenarioLabelPrologue);
-        long baseline = 0;
+        var marks = new List<long>();
         foreach (var partner in (Partner[])[Partner.Arata, Partner.Ren, Partner.Shu, Partner.Kaede])
         {
             var p = (int)partner;
@@ -25,22 +25,22 @@ public sealed class LongPlayTests : GameStateTest
             }
             Assert.Equal(new Progress(12, 10, 10, true, 0, 0, 0), reader.ReadMainStory(p)[^1]);
             Assert.Equal(new Progress(12, 12, 10, false, 0, 0, 0), reader.ReadMainStory(p)[^1]);
-            if (baseline == 0)
-                baseline = Collected();
+            marks.Add(Collected());
         }
-        var growth = Collected() - baseline;
+        // What each partner after the first added; the middle one of the three.
+        var growth = marks.Zip(marks.Skip(1), (before, after) => after - before).Order().ElementAt(1);
 
         Assert.True(reader.Errors().Length == 0, reader.Errors());
         Assert.All(SrnSave.PartnerDatas, pd => Assert.Equal([true, true, true, false], pd.Still));
         Assert.InRange(growth, long.MinValue, GrowthBound);
     }
 
-    // The baseline is taken once Arata's routes are read, so that every cache is warm. The three partners after
-    // him (six routes, about 2,000 pages) add what the game keeps by design, the pages read and the choices taken:
-    // about 92 KB here. The runtime's own pools and per-thread buffers hold a few hundred KB more or less from one
-    // moment to the next (up to 380 KB seen when other tests ran before in the same process). Anything kept per page
-    // of a few hundred bytes (a log line, a handler, a backlog entry) goes past the bound.
-    const long GrowthBound = 512 * 1024;
+    // Memory is noted after each partner's two routes; the first partner warms every cache. Each partner after him
+    // (some 700 pages begun) adds what the game keeps by design, the pages read and the choices taken: 24 to 41 KB here.
+    // The runtime's own pools and per-thread buffers can hold a few hundred KB more at one moment (380 KB seen once),
+    // but not in two of the three steps, hence the middle step. Anything kept per page of about 100 bytes or more
+    // (a log line, a handler, a backlog entry) goes past the bound.
+    const long GrowthBound = 96 * 1024;
 
     static long Collected()
     {
