@@ -35,11 +35,11 @@ public sealed class LongPlayTests : GameStateTest
         Assert.InRange(growth, long.MinValue, GrowthBound);
     }
 
-    // Memory is noted after each partner's two routes; the first partner warms every cache. Each partner after him
-    // (some 700 pages begun) adds what the game keeps by design, the pages read and the choices taken: 24 to 41 KB here.
-    // The runtime's own pools and per-thread buffers can hold a few hundred KB more at one moment (380 KB seen once),
-    // but not in two of the three steps, hence the middle step. Anything kept per page of about 100 bytes or more
-    // (a log line, a handler, a backlog entry) goes past the bound.
+    // Memory is noted after each partner's two routes; the first partner warms every cache. Each partner after
+    // him (some 700 pages begun) adds what the game keeps by design, the pages read and the choices taken: 24 to
+    // 41 KB here. The runtime's own pools and per-thread buffers can hold a few hundred KB more at one moment (380 KB
+    // seen once), but not in two of the three steps, hence the middle step. Anything kept per page of about 100 bytes
+    // or more (a log line, a handler, a backlog entry) goes past the bound.
     const long GrowthBound = 96 * 1024;
 
     static long Collected()
