@@ -11,7 +11,8 @@ namespace Srn.Tool.Lint;
 /// <summary>
 /// Checks the content as the game will meet it: the book loads with the game's commands and holds every label the game
 /// can build; the parameters the game exchanges are declared and its flags can be earned; every text is written in
-/// every language; every speaker, picture and sound is known; every layout builds and binds; the text table is complete.
+/// every language; every speaker, picture and sound is known; every talk lets the reader leave; every layout builds and
+/// binds; the text table is complete.
 /// Each problem is one sentence naming its file (a book's as sheet:row:column).
 /// </summary>
 internal static class ContentLint
