@@ -24,6 +24,12 @@ public sealed class SdlTextEvents : IDisposable
         _watch = OnEvent;
     }
 
+    /// <summary>
+    /// Before the window opens: the system's input method shows its own composition and candidate window, since
+    /// the game draws only committed text.
+    /// </summary>
+    public static void ShowSystemInputMethod() => Sdl.TryCall(() => Sdl.SDL_SetHint("SDL_IME_SHOW_UI", "1"));
+
     /// <summary>Watches the window's text events; null when the window library cannot be called.</summary>
     public static SdlTextEvents? TryWatch(Action<string> typed)
     {
