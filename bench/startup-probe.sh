@@ -19,7 +19,7 @@ cleanup() {
 trap cleanup EXIT
 
 echo "machine: $(nproc) cores, $(grep -m1 'model name' /proc/cpuinfo | cut -d: -f2 | xargs); load at start: $(cut -d' ' -f1-3 /proc/loadavg)"
-dotnet publish src/Srn.Desktop -c Release -o "$out/app" --nologo -v q >/dev/null
+dotnet publish src/Srn.Desktop -c Release -r linux-x64 --self-contained false -o "$out/app" --nologo -v q >/dev/null
 dotnet build bench/Srn.Bench -c Release --nologo -v q >/dev/null
 bench=(dotnet bench/Srn.Bench/bin/Release/net10.0/Srn.Bench.dll)
 

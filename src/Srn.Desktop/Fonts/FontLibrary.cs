@@ -100,9 +100,10 @@ public sealed class FontLibrary
         var faces = new Dictionary<string, FontFace>(StringComparer.Ordinal);
         FontFace? latin = null;
         FontFace? first = null;
+        var loader = new SharedFontLoader();
         foreach (var (entry, bytes) in loaded)
         {
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, FontLoader = loader });
             if (!TryAdd(system, bytes, entry, problems))
             {
                 files.Remove(entry.Resource);

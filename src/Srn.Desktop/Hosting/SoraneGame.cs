@@ -135,8 +135,7 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
         // Here, not earlier: the window library makes the real window only when the game initialises.
         if (!WindowIcon.TrySet(Window.Handle, WindowIcon.Find(_paths.ContentFolder), out var iconProblem))
             HostLog.Report(iconProblem!);
-        _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMap: true, SurfaceFormat.Color,
-            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        OnWindowResized();
         _batch = new SpriteBatch(GraphicsDevice);
         _pixel = new Texture2D(GraphicsDevice, 1, 1);
         _pixel.SetData([Color.White]);
@@ -329,7 +328,22 @@ public sealed class SoraneGame : Microsoft.Xna.Framework.Game
             bounds = Window.ClientBounds;
         }
         _letterbox = Letterbox.Fit(bounds.Width, bounds.Height, CanvasWidth, CanvasHeight);
+        FitCanvasLevels();
         _windowDirty = true;
+    }
+
+    // At half size or more the window's filtered scaling reads every canvas pixel; only a smaller window needs the
+    // canvas's smaller levels, which are made again after every drawing and cost a software renderer as much as the
+    // drawing itself.
+    private void FitCanvasLevels()
+    {
+        var mipMapped = _letterbox.Destination.Height * 2 < CanvasHeight;
+        if (GraphicsDevice is null || (_canvas is not null && _canvas.LevelCount > 1 == mipMapped))
+            return;
+        _canvas?.Dispose();
+        _canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, mipMapped, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _canvasDirty = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

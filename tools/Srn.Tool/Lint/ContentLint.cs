@@ -74,6 +74,7 @@ internal static class ContentLint
         new BookParameterCheck(book, scenarioFolder, found).Run();
         new BookTextCheck(book, scenarioFolder, found).Run();
         new BookSpeakerCheck(book, found).Run();
+        new BookTalkCheck(book, found).Run();
         new BookAssetCheck(book, host.Resources, found).Run();
         found.Sort((a, b) => a.Sheet != b.Sheet ? string.CompareOrdinal(a.Sheet, b.Sheet) : a.Row.CompareTo(b.Row));
         foreach (var problem in found)
