@@ -50,7 +50,7 @@ for n in $(seq 1 30); do
     if awk -v d="$diff" 'BEGIN { exit !(d < 0.02) }'; then title_frame=$n; break; fi
 done
 [ -n "$title_frame" ] || { echo "the title never showed within 30 frames"; exit 1; }
-echo "title drawn at frame $title_frame"
+echo "the title is in the picture drawn after frame $title_frame (the first frames catch up before the first drawing)"
 
 times=()
 for i in $(seq 0 "$runs"); do
@@ -71,7 +71,11 @@ game_pid=$!
 sleep 4
 echo "resident memory on the title: $(awk '/VmRSS/ { printf "%.1f MiB", $2 / 1024 }' "/proc/$game_pid/status")"
 window=$(xdotool search --sync --name '^Sorane$' | head -1)
-xdotool mousemove --window "$window" 270 480 click 1
+# There is no window manager: the window is given the focus, or it takes the game as paused and ignores the tap.
+xdotool windowfocus --sync "$window"
+xdotool mousemove --window "$window" 270 480
+sleep 0.2
+xdotool mousedown 1; sleep 0.1; xdotool mouseup 1
 sleep 8
 cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$game_pid/stat"; }
 before=$(cpu_ticks); t0=$EPOCHREALTIME

@@ -10,7 +10,11 @@ public static class PlayerDataWriter
     {
         Directory.CreateDirectory(folder);
         using (GameRun.ToTitle(Path.GetFullPath(folder)))
+        {
+            // A full gauge that does not recover: nothing on My page moves.
+            SrnSave.PlayPoint = SrnDefs.FullAP;
             SrnSave.Save();
+        }
         if (SrnSave.SaveProblem.Length > 0)
         {
             output.WriteLine(SrnSave.SaveProblem);

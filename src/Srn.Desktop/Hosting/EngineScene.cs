@@ -5,7 +5,7 @@ using Srn.Engine;
 namespace Srn.Desktop.Hosting;
 
 /// <summary>The engine's scene in the window: input in, one engine frame, and a drawing only when the scene changed.</summary>
-public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeeder input, IDisposable? audio) : ICanvasScene
+public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeeder input, IDisposable? audio, IDisposable? textEvents = null) : ICanvasScene
 {
     private int _drawnPrint;
     private bool _drawnOnce;
@@ -43,5 +43,9 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
 
     public void OnQuit() => Host.RaiseApplicationQuit();
 
-    public void Dispose() => audio?.Dispose();
+    public void Dispose()
+    {
+        textEvents?.Dispose();
+        audio?.Dispose();
+    }
 }

@@ -38,6 +38,16 @@ public sealed class BookLintTests
         using var book = new LintBook();
         book.Write("Texture/Bg/here.png", "");
         book.Write("Sound/Se/here.wav", "");
+        book.Write("Scenes/ScenarioEngine.yaml", """
+            name: ScenarioEngine
+            components:
+              - type: ScenarioEngine
+              - type: SrnAdvCustomCommandManager
+            children:
+              - name: Stage
+                components:
+                  - { type: ScenarioStageView, ServedRoot: SoraneKagariSample }
+            """);
         book.Write("RemoteAssets/Desktop/AssetManifest.tsv", "Path\tSize\tSha256\nTexture/Event/caraA_HE_sweet.asset\t0\t" + new string('0', 64) + "\n");
         book.Write("RemoteAssets/Desktop/Texture/Event/caraA_HE_sweet.asset", "");
         book.Sheet("a.tsv",
