@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Srn.Desktop.Automation;
 using Srn.Desktop.Hosting;
+using Srn.Desktop.Input;
 using Srn.Desktop.Windowing;
 
 var options = HostOptions.Parse(args, out var error);
@@ -23,6 +24,7 @@ if (!DisplayCheck.HasDisplay())
 }
 var paths = HostPaths.From(options);
 SharpDisplay.Request();
+SdlTextEvents.ShowSystemInputMethod();
 try
 {
     using var game = new SoraneGame(options, paths, game => SceneChooser.Choose(game, automation));

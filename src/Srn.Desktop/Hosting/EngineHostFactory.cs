@@ -68,8 +68,10 @@ public static class EngineHostFactory
     private static EngineScene Wrap(SoraneGame game, GameHost host, DesktopServices services)
     {
         var input = new InputFeeder(host);
-        game.Window.TextInput += (_, e) => input.Typed(e.Character);
+        var text = SdlTextEvents.TryWatch(input.Typed);
+        if (text is null)
+            game.Window.TextInput += (_, e) => input.Typed(e.Character);
         game.Window.KeyDown += (_, e) => input.KeyRepeated(e.Key);
-        return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound);
+        return new EngineScene(host, new SceneRenderer(services.Faces), input, services.Sound, text);
     }
 }

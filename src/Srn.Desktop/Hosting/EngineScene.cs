@@ -5,13 +5,16 @@ using Srn.Engine;
 namespace Srn.Desktop.Hosting;
 
 /// <summary>The engine's scene in the window: input in, one engine frame, and a drawing only when the scene changed.</summary>
-public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeeder input, IDisposable? audio) : ICanvasScene
+public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeeder input, IDisposable? audio, IDisposable? textEvents = null) : ICanvasScene
 {
     private int _drawnPrint;
     private bool _drawnOnce;
     private bool _focused = true;
 
     public GameHost Host { get; } = host;
+
+    /// <summary>Draws the scene; says how much text the last drawing showed.</summary>
+    public SceneRenderer Renderer { get; } = renderer;
 
     /// <summary>Where the window's input enters the engine.</summary>
     public InputFeeder Input { get; } = input;
@@ -36,9 +39,13 @@ public sealed class EngineScene(GameHost host, SceneRenderer renderer, InputFeed
         return true;
     }
 
-    public void Draw(CanvasContext canvas) => renderer.Draw(Host, canvas);
+    public void Draw(CanvasContext canvas) => Renderer.Draw(Host, canvas);
 
     public void OnQuit() => Host.RaiseApplicationQuit();
 
-    public void Dispose() => audio?.Dispose();
+    public void Dispose()
+    {
+        textEvents?.Dispose();
+        audio?.Dispose();
+    }
 }

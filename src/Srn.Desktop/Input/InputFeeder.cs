@@ -32,6 +32,13 @@ public sealed class InputFeeder
             _typed.Append(character);
     }
 
+    /// <summary>Text the window committed at once (a character outside the basic plane, an input method's result).</summary>
+    public void Typed(string text)
+    {
+        foreach (var character in text)
+            Typed(character);
+    }
+
     /// <summary>
     /// A key-down from the window's event stream. The first press is read from the polled keyboard; the events that
     /// follow while the key is still held are the system's key repeat, which a field being edited takes.

@@ -43,6 +43,16 @@ internal static class Sdl
         return IntPtr.Zero;
     }
 
+    /// <summary>SDL's event watch: called for every event as it is queued, on the thread that pumps them.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userData);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userData);
+
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     public static extern int SDL_HasClipboardText();
 

@@ -30,10 +30,14 @@ public sealed class SceneRenderer(FontFaces faces)
     private bool _batching;
     private bool _caretLit;
 
+    /// <summary>Lines of text the last drawing put on the canvas, visible ones only; automated runs report it.</summary>
+    public int TextLinesDrawn { get; private set; }
+
     /// <summary>Draws every root of the host onto the (cleared) canvas.</summary>
     public void Draw(GameHost host, CanvasContext canvas)
     {
         _canvas = canvas;
+        TextLinesDrawn = 0;
         _caretLit = CaretPlacer.IsLit(host.Time.RealtimeSinceStart);
         var everything = new Rectangle(0, 0, canvas.Size.X, canvas.Size.Y);
         Begin(everything);
@@ -47,9 +51,11 @@ public sealed class SceneRenderer(FontFaces faces)
 
     private void DrawFocusFrame(EngineRect rect)
     {
-        var inner = Inflate(rect, FocusGap);
-        DrawOutline(Inflate(inner, FocusLine + FocusEdge), FocusLine + 2 * FocusEdge, FocusEdgeColour);
-        DrawOutline(Inflate(inner, FocusLine), FocusLine, FocusColour);
+        // Kept on the canvas: a button as large as the screen gets its frame along the screen's edge.
+        var canvas = new EngineRect(0, 0, _canvas.Size.X, _canvas.Size.Y);
+        var outer = Inflate(rect, FocusGap + FocusLine + FocusEdge).Intersect(canvas);
+        DrawOutline(outer, FocusLine + 2 * FocusEdge, FocusEdgeColour);
+        DrawOutline(Inflate(outer, -FocusEdge), FocusLine, FocusColour);
     }
 
     private void DrawOutline(EngineRect outer, float width, Color colour)
@@ -141,8 +147,11 @@ public sealed class SceneRenderer(FontFaces faces)
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Text.Length > 0)
-                font.DrawText(_canvas.Batch, line.Text, new Vector2(MathF.Round(origin.X + line.X), MathF.Round(origin.Y + line.Y)), colour);
+            if (line.Text.Length == 0)
+                continue;
+            font.DrawText(_canvas.Batch, line.Text, new Vector2(MathF.Round(origin.X + line.X), MathF.Round(origin.Y + line.Y)), colour);
+            if (colour.A > 0)
+                TextLinesDrawn++;
         }
     }
 

@@ -15,7 +15,7 @@ public static class TextLayout
     {
         lines.Clear();
         var pieces = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n', '\r'))
             BreakParagraph(paragraph, style, width, metrics, toDisplay, pieces);
 
         float lineHeight = metrics.LineHeight(style.Font, style.FontSize) * (style.LineSpacing <= 0 ? 1 : style.LineSpacing);

@@ -43,7 +43,8 @@ public class Text : Graphic
 
     /// <summary>
     /// The laid-out lines, positions relative to the rectangle's upper-left corner; laid out again only when the
-    /// text, style, size or metrics change, so an unchanged text costs nothing per frame.
+    /// text (by its characters, so a copy of the same text counts as unchanged), style, size or metrics change, so an
+    /// unchanged text costs nothing per frame.
     /// </summary>
     public IReadOnlyList<TextLine> Lines
     {
@@ -53,7 +54,7 @@ public class Text : Graphic
             var size = Transform.Size;
             var style = Style with { Alignment = LaidAlignment(Alignment) };
             var order = DisplayOrder;
-            if (!ReferenceEquals(_laidContent, _content) || _laidStyle != style || _laidSize != size || _laidMetrics != metrics || _laidOrder != order)
+            if (!string.Equals(_laidContent, _content, StringComparison.Ordinal) || _laidStyle != style || _laidSize != size || _laidMetrics != metrics || _laidOrder != order)
             {
                 TextLayout.Layout(_content, style, size.X, size.Y, metrics, _lines, order);
                 _laidContent = _content;

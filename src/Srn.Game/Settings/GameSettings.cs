@@ -156,7 +156,7 @@ public sealed record GameSettings
 
     static string Expected(string name) => name switch
     {
-        nameof(ServerURL) => "expected an absolute http://, https:// or file:// address.",
+        nameof(ServerURL) => "expected an absolute http://, https:// or file:// address with no account in it (the account goes in WebDavUser and WebDavPass).",
         nameof(WebDavUser) => "a user name cannot contain ':'.",
         nameof(AdsFill) => "expected always, never or delay:SECONDS.",
         _ => "expected an absolute http://, https:// or mailto: address, or nothing.",
@@ -177,7 +177,8 @@ public sealed record GameSettings
     static bool TryParseServerUrl(string value, out string result)
     {
         result = value.Trim().TrimEnd('/');
-        return Uri.TryCreate(result, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file";
+        // An account written into the address would travel into every log line that names the server.
+        return Uri.TryCreate(result, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file" && uri.UserInfo.Length == 0;
     }
 
     static bool TryParsePageUrl(string value, out string result)

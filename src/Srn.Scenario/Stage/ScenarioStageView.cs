@@ -35,6 +35,16 @@ public class ScenarioStageView : ScenarioUiPart
     /// <summary>The event still.</summary>
     public RawImage? Still { get; set; }
 
+    /// <summary>
+    /// A resource folder whose pictures, when not built in, come from the asset service: "root/Texture/Event/x" is
+    /// then the asset "Texture/Event/x.asset". Empty: every picture is a built-in resource.
+    /// </summary>
+    public string ServedRoot { get; set; } = "";
+
+    // The served picture each image shows or waits for, so that a later stage change neither asks again nor lets a
+    // late delivery replace what the image shows since.
+    private readonly Dictionary<RawImage, string> _served = new();
+
     /// <summary>The full-screen cover of fades.</summary>
     public Image? Fade { get; set; }
 
@@ -120,9 +130,33 @@ public class ScenarioStageView : ScenarioUiPart
     {
         if (image is null)
             return;
+        if (ServedAsset(path) is { } asset)
+        {
+            if (_served.TryGetValue(image, out var shown) && shown == path)
+                return;
+            _served[image] = path;
+            image.Texture = null;
+            image.GameObject.SetActive(false);
+            Engine!.Assets!.LoadAssetFile(asset, file =>
+            {
+                if (!_served.TryGetValue(image, out var wanted) || wanted != path)
+                    return;
+                image.Texture = file.LoadedObject as Texture;
+                image.GameObject.SetActive(image.Texture is not null);
+            });
+            return;
+        }
+        _served.Remove(image);
         image.Texture = path.Length > 0 ? Host?.Resources.Load<Texture>(path) : null;
         image.GameObject.SetActive(image.Texture is not null);
     }
+
+    private string? ServedAsset(string path) =>
+        ServedRoot.Length > 0 && path.Length > ServedRoot.Length + 1 && path[ServedRoot.Length] == '/'
+        && path.StartsWith(ServedRoot, StringComparison.Ordinal) && Engine?.Assets is not null
+        && Host?.Resources.Exists<Texture>(path) == false
+            ? path[(ServedRoot.Length + 1)..] + ".asset"
+            : null;
 
     private static float MoveTowards(float value, float target, float step) =>
         value < target ? Math.Min(target, value + step) : Math.Max(target, value - step);

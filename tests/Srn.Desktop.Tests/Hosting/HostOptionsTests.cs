@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Reads_every_host_option_in_both_spellings_and_passes_the_rest_on()
     {
         var options = HostOptions.Parse(
-            ["--layout", "a.yaml", "--screenshot=shot.png", "--frames", "3", "--ServerURL=x", "--debug", "--data-dir", "d", "--content=c", "loose"],
+            ["--layout", "a.yaml", "--screenshot=shot.png", "--frames", "3", "--ServerURL=x", "--debug", "--data-dir", "d", "--content=c", "--automation", "run.steps", "loose"],
             out var error);
 
         Assert.Null(error);
@@ -17,6 +17,7 @@ public class HostOptionsTests
         Assert.Equal(3, options.Frames);
         Assert.Equal("d", options.DataDir);
         Assert.Equal("c", options.ContentDir);
+        Assert.Equal("run.steps", options.AutomationPath);
         Assert.True(options.Debug);
         Assert.Equal(["--ServerURL=x", "loose"], options.GameArguments);
     }
@@ -37,6 +38,7 @@ public class HostOptionsTests
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
     [InlineData(new[] { "--layout", "--frames", "2" }, "--layout needs a value")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--automation" }, "--automation needs a value")]
     public void A_wrong_option_is_named(string[] args, string expected)
     {
         HostOptions.Parse(args, out var error);

@@ -81,4 +81,42 @@ public class WindowRunTests
         Assert.Contains("'none'", run.Errors);
         Assert.Contains("Usage:", run.Errors);
     }
+
+    [Theory]
+    [InlineData("tap NoSuchButton", "automation stopped at steps.txt:2: tap NoSuchButton", "No object \"NoSuchButton\"")]
+    [InlineData("screenshot ../outside", "automation stopped at steps.txt:2: screenshot ../outside", "letters, digits")]
+    [InlineData("jump 3", "automation stopped at steps.txt:2: jump 3", "screenshot.")]
+    public void An_automated_run_names_the_step_that_failed_and_ends_with_1(string step, string where, string why)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("steps.txt"), "until-screen Title 20\n" + step + "\n");
+
+        var run = SoraneProcess.RunInWindow("--automation", folder.File("steps.txt"), "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(where, run.Errors);
+        Assert.Contains(why, run.Errors);
+        Assert.False(File.Exists(Path.Combine(folder.File("data"), "outside.png")));
+    }
+
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_title_to_the_name_input_in_the_window()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("steps.txt"), "until-screen Title 20\nkey Tab\nkey Tab\nkey Enter\nuntil-screen InputName 5\n");
+
+        var run = SoraneProcess.RunInWindow("--automation", folder.File("steps.txt"), "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("automation: steps.txt done", run.Output);
+    }
+
+    [Fact]
+    public void An_automation_file_that_cannot_be_read_is_named_before_any_window_opens()
+    {
+        var run = SoraneProcess.RunWithoutDisplay("--automation", "/no/such/steps.txt");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("The automation file /no/such/steps.txt cannot be read", run.Errors);
+    }
 }

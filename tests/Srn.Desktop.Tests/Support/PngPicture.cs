@@ -36,6 +36,15 @@ public sealed class PngPicture
 
     public int DistinctColours() => DistinctColours(0, 0, Width, Height);
 
+    /// <summary>The mean brightness of the whole picture, 0 (black) to 1 (white).</summary>
+    public double MeanBrightness()
+    {
+        double sum = 0;
+        for (var i = 0; i < _image.Data.Length; i += 4)
+            sum += 0.299 * _image.Data[i] + 0.587 * _image.Data[i + 1] + 0.114 * _image.Data[i + 2];
+        return sum / (Width * Height) / 255;
+    }
+
     /// <summary>The pixel as 0xRRGGBBAA.</summary>
     public uint Pixel(int x, int y)
     {

@@ -15,6 +15,8 @@ public class TextLayoutTests
     [InlineData("今日はいい天気", 60f, new[] { "今日は", "いい天", "気" })]
     [InlineData("first\nsecond", 1000f, new[] { "first", "second" })]
     [InlineData("a\n\nb", 1000f, new[] { "a", "", "b" })]
+    [InlineData("a\rb\r\nc", 1000f, new[] { "a", "b", "c" })]           // a lone carriage return breaks the line too
+    [InlineData("\n\n", 1000f, new[] { "", "", "" })]
     [InlineData("x", 5f, new[] { "x" })]                                     // narrower than one character: still progresses
     public void Text_wraps_at_spaces_or_between_characters(string text, float width, string[] expected)
     {

@@ -88,6 +88,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("ServerURL", "assets.example")]
     [InlineData("ServerURL", "ftp://assets.example")]
     [InlineData("ServerURL", "")]
+    [InlineData("ServerURL", "https://bob:secret@assets.example")]
     [InlineData("WebDavUser", "bob:secret")]
     [InlineData("NewsURL", "javascript:alert(1)")]
     [InlineData("ContactURL", "not an address")]

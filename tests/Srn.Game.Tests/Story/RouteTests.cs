@@ -61,7 +61,7 @@ public sealed class RouteTests : GameStateTest
         Assert.True(SrnSave.DisplayedOpenKaede);
     }
 
-    internal sealed record Route(List<Progress> Bookings, List<bool> TalkNotices, int ApAfterCommon, int ApAfterHappy, List<string> Titles);
+    internal sealed record Route(List<Progress> Bookings, List<bool> TalkNotices, int ApAfterCommon, int ApAfterHappy, List<string> Titles, List<string> Stills);
 
     /// <summary>Reads the partner's main story from where it stands to the end of a route, noting at each booking the talk notice (then cleared, as the menu would) and the AP.</summary>
     internal static Route ReadRoute(StoryReader reader, int p)
@@ -69,18 +69,20 @@ public sealed class RouteTests : GameStateTest
         var pd = SrnSave.PartnerDatas[p];
         var talk = new List<bool>();
         var titles = new List<string>();
+        var stills = new List<string>();
         int apCommon = 0, apHappy = 0;
         var bookings = reader.ReadMainStory(p, progress =>
         {
             talk.Add(SrnSave.GetNoticeFlag(SrnSave.NoticeType.Talk, p));
             SrnSave.SetNoticeFlag(SrnSave.NoticeType.Talk, p, false);
             titles.Add(pd.PlayingChapterTitle);
+            stills.Add(string.Concat(pd.Still.Select(still => still ? '1' : '0')));
             if (talk.Count == 9)
                 apCommon = SrnSave.PlayPoint;
             if (talk.Count == 11)
                 apHappy = SrnSave.PlayPoint;
         });
-        return new Route(bookings, talk, apCommon, apHappy, titles);
+        return new Route(bookings, talk, apCommon, apHappy, titles, stills);
     }
 
     internal static List<Progress> Expected(bool kindly)
@@ -95,6 +97,22 @@ public sealed class RouteTests : GameStateTest
         return expected;
     }
 
+    /// <summary>The stills after each booking: a love scenario's still from its chapter on, the happy route's at its ending, none on the bad route; a side story's never.</summary>
+    static List<string> ExpectedStills(int p, bool kindly)
+    {
+        var stills = new List<string>();
+        for (var booking = 1; booking <= 11; booking++)
+        {
+            stills.Add(string.Concat(StillImageFile[p].Select(file => file.Split('_')[1] switch
+            {
+                "HE" => kindly && booking == 11,
+                "ss" => false,
+                var chapter => kindly && booking >= int.Parse(chapter, System.Globalization.CultureInfo.InvariantCulture),
+            } ? '1' : '0')));
+        }
+        return stills;
+    }
+
     internal static void CheckEnding(int p, bool kindly, Route route)
     {
         var pd = SrnSave.PartnerDatas[p];
@@ -105,7 +123,7 @@ public sealed class RouteTests : GameStateTest
         Assert.True(SrnSave.GetNoticeFlag(SrnSave.NoticeType.SS, p));
         Assert.Equal(kindly && IdxToPartner[p] == Partner.Kaede, SrnSave.GetNoticeFlag(SrnSave.NoticeType.SS, NumPartner));
         Assert.Equal(kindly, SrnSave.GetNoticeFlag(SrnSave.NoticeType.Still, p));
-        Assert.Equal([kindly, kindly, kindly, false], pd.Still);
+        Assert.Equal(ExpectedStills(p, kindly), route.Stills);
         int[] counters = [SrnSave.CountForLockArata, SrnSave.CountForLockRen, SrnSave.CountForLockKaede, SrnSave.CountForLockShu];
         Assert.Equal([.. Enumerable.Range(0, NumPartner).Select(i => kindly && i == p ? 1 : 0)], counters);
         for (var chapter = 0; chapter <= 9; chapter++)

@@ -50,9 +50,11 @@ public sealed class ScenarioByItselfTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(Partner.Arata, "新外伝１")]
-    [InlineData(Partner.Kaede, "楓外伝１")]
-    public void A_side_story_earns_its_still_and_no_progress(Partner partner, string label)
+    [InlineData(Partner.Arata, "新外伝１", true)]
+    [InlineData(Partner.Kaede, "楓外伝１", true)]
+    [InlineData(Partner.Ren, "蓮外伝２", false)]
+    [InlineData(Partner.Shu, "薬師外伝１", false)]
+    public void A_side_story_earns_its_still_if_it_has_one_and_no_progress(Partner partner, string label, bool still)
     {
         using var reader = StoryReader.Start(LangType.FR);
         var p = (int)partner;
@@ -64,8 +66,8 @@ public sealed class ScenarioByItselfTests : GameStateTest
 
         Assert.Equal("MyPage", reader.Session.CurrentScreen);
         Assert.Equal(before, Progress.Of(pd));
-        Assert.Equal([false, false, false, true], pd.Still);
-        Assert.True(SrnSave.GetNoticeFlag(SrnSave.NoticeType.Still, p));
+        Assert.Equal([false, false, false, still], pd.Still);
+        Assert.Equal(still, SrnSave.GetNoticeFlag(SrnSave.NoticeType.Still, p));
         Assert.True(reader.Errors().Length == 0, reader.Errors());
     }
 
@@ -89,6 +91,32 @@ public sealed class ScenarioByItselfTests : GameStateTest
         Assert.Equal(before, Progress.Of(pd));
         Assert.Equal(ap, SrnSave.PlayPoint);
         Assert.Equal([.. Enumerable.Range(0, NumStill).Select(i => i == still)], pd.Still);
+        Assert.True(reader.Errors().Length == 0, reader.Errors());
+    }
+
+    [Theory]
+    [InlineData(Partner.Arata, "caraA_02_sweet", 2)]
+    [InlineData(Partner.Shu, "caraD_HE_sweet", 11)]
+    public void A_still_shows_in_the_scenario_whether_built_in_or_kept_on_the_asset_server(Partner partner, string still, byte chapter)
+    {
+        using var reader = StoryReader.Start(LangType.JP);
+        reader.Skip = false;
+        reader.Kindly = true;
+        var p = (int)partner;
+        var pd = SrnSave.PartnerDatas[p];
+        (pd.Chapter, pd.PlayingChapter) = (chapter, chapter);
+        for (var c = 1; c < chapter && c <= 9; c++)
+            (pd.StoryFlag[c, 1], pd.StoryFlag[c, 2]) = (true, true);
+        var image = reader.Session.Host.FindObjectOfType<Srn.Scenario.Stage.ScenarioStageView>()!.Still!;
+
+        var path = ResKagariRoot + StillImagePath + still;
+
+        reader.EnterMainStory(p, () => reader.Engine.Stage.Still == path);
+        // The reader stays on the page while a served picture arrives, as anyone looking at it would.
+        for (var frame = 0; frame < 100_000 && !(image.GameObject.ActiveSelf && image.Texture is not null); frame++)
+            reader.Session.Frames(1);
+
+        Assert.Equal((1080, 1920), (image.Texture!.Width, image.Texture.Height));
         Assert.True(reader.Errors().Length == 0, reader.Errors());
     }
 }

@@ -15,7 +15,7 @@ namespace Srn.Game.Tests.Story;
 /// </summary>
 public sealed class StoryReader : IDisposable
 {
-    const int FrameLimit = 20_000;
+    const int FrameLimit = 200_000;
 
     StoryReader(PlaySession session, ScenarioEngine engine)
     {
@@ -29,6 +29,9 @@ public sealed class StoryReader : IDisposable
 
     /// <summary>True: take the answer that sets one of the partner's story flags; false: one that sets none.</summary>
     public bool Kindly { get; set; }
+
+    /// <summary>True (the default): skip mode, whole chapters in a frame; false: every page shown and tapped once it waits, every timed command waited out.</summary>
+    public bool Skip { get; set; } = true;
 
     /// <summary>The captions of the choices offered, in the order they were shown.</summary>
     public List<string> ChoicesSeen { get; } = [];
@@ -51,12 +54,7 @@ public sealed class StoryReader : IDisposable
     /// <summary>Continues the partner's main story as My page does and reads until the screen leaves; one snapshot per booking that moved the progress.</summary>
     public List<Progress> ReadMainStory(int partner, Action<Progress>? booked = null)
     {
-        SrnSave.SelectedPartnerIdx = partner;
-        var request = Session.System.ScenarioPlayCondition;
-        request.Reset();
-        request.IsPlayMainGame = true;
-        request.IsMainGameContinue = true;
-        request.ReturnMenu = "MyPage";
+        RequestMainStory(partner);
         var seen = new List<Progress>();
         Read(partner, progress =>
         {
@@ -98,6 +96,24 @@ public sealed class StoryReader : IDisposable
         throw new InvalidOperationException($"What the test waits for did not happen within {FrameLimit} frames, at \"{Engine.Player.CurrentLabel}\":\n{Errors()}");
     }
 
+    /// <summary>Continues the partner's main story and reads, without skipping, until <paramref name="done"/> holds.</summary>
+    public void EnterMainStory(int partner, Func<bool> done)
+    {
+        RequestMainStory(partner);
+        Session.System.ChangeScene(KagariSceneName);
+        ReadUntil(done);
+    }
+
+    void RequestMainStory(int partner)
+    {
+        SrnSave.SelectedPartnerIdx = partner;
+        var request = Session.System.ScenarioPlayCondition;
+        request.Reset();
+        request.IsPlayMainGame = true;
+        request.IsMainGameContinue = true;
+        request.ReturnMenu = "MyPage";
+    }
+
     void RequestLabel(string label, int partner, bool talk)
     {
         SrnSave.SelectedPartnerIdx = partner;
@@ -131,7 +147,7 @@ public sealed class StoryReader : IDisposable
         Session.Frames(1);
         for (var frame = 0; frame < FrameLimit; frame++)
         {
-            Engine.IsSkip = true;
+            Engine.IsSkip = Skip;
             Session.Frames(1);
             var now = Progress.Of(pd);
             if (now != last)
@@ -143,6 +159,8 @@ public sealed class StoryReader : IDisposable
                 return;
             if (Engine.Player.ShownChoices is { Count: > 0 } choices)
                 Engine.SelectChoice(Pick(choices, flag));
+            else if (Engine.IsWaitingPageBreak)
+                Engine.SendPageInput();
         }
         throw new InvalidOperationException($"The scenario did not end within {FrameLimit} frames, at \"{Engine.Player.CurrentLabel}\":\n{Errors()}");
     }

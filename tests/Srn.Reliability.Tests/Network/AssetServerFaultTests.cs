@@ -46,8 +46,10 @@ public sealed class AssetServerFaultTests
         AssertHas(game, Cached);
         // A fault in one file leaves every other file of the manifest in the cache.
         foreach (var entry in BundledRemoteAssets.Entries())
-            if (target != Manifest && entry.Path != target || state == AssetDownloadState.Done)
+            if ((target != Manifest && entry.Path != target) || state == AssetDownloadState.Done)
                 AssertCached(game, entry.Path);
+        if (target != Manifest && state == AssetDownloadState.Failed)
+            Assert.False(File.Exists(Path.Combine(game.CacheFolder, target)), $"{target} was cached though it failed.");
         AssertOnlyListedFilesInTheCache(game);
     }
 

@@ -43,6 +43,9 @@ public sealed class SecretLeakTests
             CollectShownTexts(session, shown);
             session.Tap("ConfirmRoot/Yes");
             session.UntilScreen(SrnDefs.KagariSceneName, 4);
+            session.Frames(1);
+            CollectShownTexts(session, shown);
+            session.Tap("PopupInstruction/Panel/Close");
             for (var page = 0; page < 3; page++)
             {
                 session.Advance();

@@ -38,6 +38,16 @@ public sealed class BookLintTests
         using var book = new LintBook();
         book.Write("Texture/Bg/here.png", "");
         book.Write("Sound/Se/here.wav", "");
+        book.Write("Scenes/ScenarioEngine.yaml", """
+            name: ScenarioEngine
+            components:
+              - type: ScenarioEngine
+              - type: SrnAdvCustomCommandManager
+            children:
+              - name: Stage
+                components:
+                  - { type: ScenarioStageView, ServedRoot: SoraneKagariSample }
+            """);
         book.Write("RemoteAssets/Desktop/AssetManifest.tsv", "Path\tSize\tSha256\nTexture/Event/caraA_HE_sweet.asset\t0\t" + new string('0', 64) + "\n");
         book.Write("RemoteAssets/Desktop/Texture/Event/caraA_HE_sweet.asset", "");
         book.Sheet("a.tsv",
@@ -131,5 +141,37 @@ public sealed class BookLintTests
 
         Assert.Contains("Scenario/Characters.tsv:2:French: the French name of \"新\" is empty.", problems);
         Assert.Contains("Scenario/Characters.tsv:0:Label: the game marks the speaker \"<param=last_name>\", but the sheet does not list it.", problems);
+    }
+
+    [Fact]
+    public void A_talk_whose_answers_never_come_back_to_the_question_button_is_named()
+    {
+        using var book = new LintBook();
+        book.Sheet("a.tsv",
+            Row("*お喋り_新", text: null),
+            Row("SrnTalkQuestion", "お喋り_新_質問", text: null),
+            Row(""),
+            Row("*お喋り_新_質問", text: null),
+            Row("Selection", "お喋り_新_答"),
+            Row("SelectionEnd", text: null),
+            Row("*お喋り_新_答", text: null),
+            Row(""),
+            Row("Jump", "お喋り_新_質問", text: null),
+            Row("*お喋り_蓮", text: null),
+            Row("Jump", "お喋り_蓮_待ち", text: null),
+            Row("*お喋り_蓮_待ち", text: null),
+            Row("SrnTalkQuestion", "お喋り_蓮_質問", text: null),
+            Row(""),
+            Row("*お喋り_蓮_質問", text: null),
+            Row(""),
+            Row("Jump", "お喋り_蓮_待ち", text: null),
+            Row("*お喋り_柊", text: null),
+            Row(""));
+
+        var problems = book.Lint();
+
+        Assert.Contains("Scenario/a.tsv:3:Arg1: nothing reached from the question part *お喋り_新_質問 shows the question button again, so the talk's back button never returns.", problems);
+        Assert.DoesNotContain(problems, p => p.Contains("お喋り_蓮", StringComparison.Ordinal));
+        Assert.Contains("Scenario/a.tsv:19:Command: the talk *お喋り_柊 never shows the question button (SrnTalkQuestion).", problems);
     }
 }

@@ -6,9 +6,9 @@ using Srn.Scenario.Book;
 namespace Srn.Tool.Lint;
 
 /// <summary>Every picture and sound a row of the book names resolves as the game will load it.</summary>
-internal sealed partial class BookAssetCheck(ScenarioBook book, ResourceCache resources, List<BookError> problems)
+internal sealed partial class BookAssetCheck(ScenarioBook book, ResourceCache resources, string servedRoot, List<BookError> problems)
 {
-    readonly RemoteAssetFolder _remote = new(resources);
+    readonly RemoteAssetFolder _remote = new(resources, servedRoot);
 
     public void Run()
     {

@@ -4,13 +4,15 @@ using Srn.Game.Boot;
 using Srn.Game.Script;
 using Srn.Scenario;
 using Srn.Scenario.Book;
+using Srn.Scenario.Stage;
 
 namespace Srn.Tool.Lint;
 
 /// <summary>
 /// Checks the content as the game will meet it: the book loads with the game's commands and holds every label the game
 /// can build; the parameters the game exchanges are declared and its flags can be earned; every text is written in
-/// every language; every speaker, picture and sound is known; every layout builds and binds; the text table is complete.
+/// every language; every speaker, picture and sound is known; every talk lets the reader leave; every layout builds and
+/// binds; the text table is complete.
 /// Each problem is one sentence naming its file (a book's as sheet:row:column).
 /// </summary>
 internal static class ContentLint
@@ -74,7 +76,9 @@ internal static class ContentLint
         new BookParameterCheck(book, scenarioFolder, found).Run();
         new BookTextCheck(book, scenarioFolder, found).Run();
         new BookSpeakerCheck(book, found).Run();
-        new BookAssetCheck(book, host.Resources, found).Run();
+        new BookTalkCheck(book, found).Run();
+        var servedRoot = engineObject?.GetComponentInChildren<ScenarioStageView>()?.ServedRoot ?? "";
+        new BookAssetCheck(book, host.Resources, servedRoot, found).Run();
         found.Sort((a, b) => a.Sheet != b.Sheet ? string.CompareOrdinal(a.Sheet, b.Sheet) : a.Row.CompareTo(b.Row));
         foreach (var problem in found)
             problems.Add($"{ScenarioFolder}/{problem}");

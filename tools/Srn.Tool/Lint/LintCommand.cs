@@ -12,7 +12,7 @@ internal static class LintCommand
         {
             Description = "The content folder (default: content/ of the repository around the current folder).",
         };
-        var command = new Command("lint", "Check the book's labels, every layout and the text table.") { content };
+        var command = new Command("lint", "Check the book (labels, commands, parameters, texts in every language, speakers, pictures and sounds, talks), every layout and the text table.") { content };
         command.SetAction(parse => Run(parse.GetValue(content)?.FullName ?? RepositoryContent.Find(Environment.CurrentDirectory), Console.Out));
         return command;
     }
