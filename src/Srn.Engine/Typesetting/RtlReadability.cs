@@ -2,8 +2,8 @@ namespace Srn.Engine.Typesetting;
 
 /// <summary>
 /// What a reader needs on top of a shaped line in display order: lam followed by alef drawn as one ligature, and
-/// Arabic-Indic numbers read from left to right like Western ones, and spaces and punctuation between two Arabic
-/// words in right-to-left order, brackets and quotes mirrored. Latin text passes through untouched.
+/// Arabic-Indic numbers read from left to right like Western ones, and spaces and punctuation beside Arabic words in
+/// right-to-left order, brackets and quotes mirrored. Latin text passes through untouched.
 /// </summary>
 public static class RtlReadability
 {
@@ -33,7 +33,7 @@ public static class RtlReadability
     static bool NeedsWork(string s)
     {
         for (int i = 0; i < s.Length; i++)
-            if (IsDigit(s[i]) || (IsArabic(s[i]) && i + 1 < s.Length && !IsArabic(s[i + 1])) || (i + 1 < s.Length && Ligature(s[i], s[i + 1]) != '\0'))
+            if (IsDigit(s[i]) || (i + 1 < s.Length && IsArabic(s[i]) != IsArabic(s[i + 1])) || (i + 1 < s.Length && Ligature(s[i], s[i + 1]) != '\0'))
                 return true;
         return false;
     }
@@ -74,7 +74,8 @@ public static class RtlReadability
     }
 
     // The shaper keeps every run outside the Arabic block in left-to-right order; a run of only spaces and punctuation
-    // between two Arabic words reads right to left, so "word. word" keeps the full stop after the first word.
+    // beside Arabic (between two words, or at an end of the line) reads right to left, so "word. word" keeps the full
+    // stop after the first word.
     static void TurnNeutralRuns(Span<char> s)
     {
         int i = 0;
@@ -89,7 +90,7 @@ public static class RtlReadability
             bool neutral = true;
             while (end < s.Length && !IsArabic(s[end]))
                 neutral &= !char.IsLetterOrDigit(s[end++]);
-            if (neutral && i > 0 && end < s.Length)
+            if (neutral && (i > 0 || end < s.Length))
             {
                 var run = s[i..end];
                 run.Reverse();
