@@ -50,9 +50,11 @@ public sealed class ScenarioByItselfTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(Partner.Arata, "新外伝１")]
-    [InlineData(Partner.Kaede, "楓外伝１")]
-    public void A_side_story_earns_its_still_and_no_progress(Partner partner, string label)
+    [InlineData(Partner.Arata, "新外伝１", true)]
+    [InlineData(Partner.Kaede, "楓外伝１", true)]
+    [InlineData(Partner.Ren, "蓮外伝２", false)]
+    [InlineData(Partner.Shu, "薬師外伝１", false)]
+    public void A_side_story_earns_its_still_if_it_has_one_and_no_progress(Partner partner, string label, bool still)
     {
         using var reader = StoryReader.Start(LangType.FR);
         var p = (int)partner;
@@ -64,8 +66,8 @@ public sealed class ScenarioByItselfTests : GameStateTest
 
         Assert.Equal("MyPage", reader.Session.CurrentScreen);
         Assert.Equal(before, Progress.Of(pd));
-        Assert.Equal([false, false, false, true], pd.Still);
-        Assert.True(SrnSave.GetNoticeFlag(SrnSave.NoticeType.Still, p));
+        Assert.Equal([false, false, false, still], pd.Still);
+        Assert.Equal(still, SrnSave.GetNoticeFlag(SrnSave.NoticeType.Still, p));
         Assert.True(reader.Errors().Length == 0, reader.Errors());
     }
 
