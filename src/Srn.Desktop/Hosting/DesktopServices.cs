@@ -18,7 +18,7 @@ public sealed class DesktopServices
         Platform = new DesktopPlatform(new SystemPlatform(log), game.Paths.DataFolder);
         TextMetrics = new FontTextMetrics(Faces);
         Sound = game.HasAudio ? new MonoGameAudio(log) : null;
-        TextureLoader = new GpuTextureLoader(game.GraphicsDevice);
+        TextureLoader = new GpuTextureLoader(game.GraphicsDevice, log);
     }
 
     public EngineLog Log { get; }

@@ -112,7 +112,7 @@ public sealed class SceneRenderer(FontFaces faces)
             FillRect(target, colour);
             return;
         }
-        if (sprite.Texture.Handle is not Texture2D texture)
+        if (GpuTextureLoader.Gpu(sprite.Texture) is not { } texture)
             return; // missing picture: reported once by the resource cache, drawn as nothing
         var source = SpriteRegions.SourceOf(sprite.Texture, sprite.Rect);
         if (image.Type == ImageType.Filled)
@@ -129,7 +129,7 @@ public sealed class SceneRenderer(FontFaces faces)
             FillRect(target, colour);
             return;
         }
-        if (picture.Handle is not Texture2D texture)
+        if (GpuTextureLoader.Gpu(picture) is not { } texture)
             return;
         var uv = raw.UvRect;
         var source = SpriteRegions.SourceOf(picture, new EngineRect(uv.X * picture.Width, uv.Y * picture.Height, uv.Width * picture.Width, uv.Height * picture.Height));
@@ -171,7 +171,7 @@ public sealed class SceneRenderer(FontFaces faces)
     private void DrawParticles(ParticleEffect effect)
     {
         var particles = effect.Particles;
-        var texture = effect.Sprite?.Texture.Handle as Texture2D;
+        var texture = effect.Sprite is { } picture ? GpuTextureLoader.Gpu(picture.Texture) : null;
         var source = effect.Sprite is { } sprite ? SpriteRegions.SourceOf(sprite.Texture, sprite.Rect) : new Rectangle(0, 0, 1, 1);
         for (var i = 0; i < particles.Count; i++)
         {

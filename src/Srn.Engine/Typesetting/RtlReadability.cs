@@ -2,7 +2,8 @@ namespace Srn.Engine.Typesetting;
 
 /// <summary>
 /// What a reader needs on top of a shaped line in display order: lam followed by alef drawn as one ligature, and
-/// Arabic-Indic numbers read from left to right like Western ones. Latin text passes through untouched.
+/// Arabic-Indic numbers read from left to right like Western ones, and spaces and punctuation beside Arabic words in
+/// right-to-left order, brackets and quotes mirrored. Latin text passes through untouched.
 /// </summary>
 public static class RtlReadability
 {
@@ -25,13 +26,14 @@ public static class RtlReadability
                 chars[n++] = display[i];
         }
         ReverseDigitRuns(chars.AsSpan(0, n));
+        TurnNeutralRuns(chars.AsSpan(0, n));
         return new string(chars, 0, n);
     }
 
     static bool NeedsWork(string s)
     {
         for (int i = 0; i < s.Length; i++)
-            if (IsDigit(s[i]) || (i + 1 < s.Length && Ligature(s[i], s[i + 1]) != '\0'))
+            if (IsDigit(s[i]) || (i + 1 < s.Length && IsArabic(s[i]) != IsArabic(s[i + 1])) || (i + 1 < s.Length && Ligature(s[i], s[i + 1]) != '\0'))
                 return true;
         return false;
     }
@@ -70,6 +72,43 @@ public static class RtlReadability
             i = end;
         }
     }
+
+    // The shaper keeps every run outside the Arabic block in left-to-right order; a run of only spaces and punctuation
+    // beside Arabic (between two words, or at an end of the line) reads right to left, so "word. word" keeps the full
+    // stop after the first word.
+    static void TurnNeutralRuns(Span<char> s)
+    {
+        int i = 0;
+        while (i < s.Length)
+        {
+            if (IsArabic(s[i]))
+            {
+                i++;
+                continue;
+            }
+            int end = i;
+            bool neutral = true;
+            while (end < s.Length && !IsArabic(s[end]))
+                neutral &= !char.IsLetterOrDigit(s[end++]);
+            if (neutral && (i > 0 || end < s.Length))
+            {
+                var run = s[i..end];
+                run.Reverse();
+                foreach (ref var c in run)
+                    c = Mirrored(c);
+            }
+            i = end;
+        }
+    }
+
+    static char Mirrored(char c) => c switch
+    {
+        '(' => ')', ')' => '(', '[' => ']', ']' => '[', '{' => '}', '}' => '{', '<' => '>', '>' => '<',
+        '\u00AB' => '\u00BB', '\u00BB' => '\u00AB', '\u2039' => '\u203A', '\u203A' => '\u2039',
+        _ => c,
+    };
+
+    static bool IsArabic(char c) => c is >= '\u0600' and <= '\u06FF' or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF';
 
     static bool IsDigit(char c) => c is >= '\u0660' and <= '\u0669' or >= '\u06F0' and <= '\u06F9';
 

@@ -33,6 +33,18 @@ public class RtlReadabilityTests
     public void Arabic_Indic_numbers_read_from_left_to_right(string display, string finished) =>
         Assert.Equal(Codes(finished), Codes(RtlReadability.Finish(display)));
 
+    // Display order: the run beside Arabic words came out left to right; it reads right to left.
+    [Theory]
+    [InlineData("\u0628 .\u0628", "\u0628. \u0628")]                             // the full stop stays with the word before it
+    [InlineData("\u0628\u00AB \u0628", "\u0628 \u00BB\u0628")]                  // a quote mark turns with its space
+    [InlineData("\u0628) \u0628", "\u0628 (\u0628")]
+    [InlineData("\u0628 abc. \u0628", "\u0628 abc. \u0628")]                       // a Latin run keeps its order
+    [InlineData(" .\u0628", ". \u0628")]                                          // at the line's end, after the last word
+    [InlineData("\u0628\u00AB", "\u0628\u00BB")]                                  // at its start, before the first word
+    [InlineData("?!", "?!")]                                                     // no Arabic beside it: left alone
+    public void Spaces_and_punctuation_beside_Arabic_words_read_right_to_left(string display, string finished) =>
+        Assert.Equal(Codes(finished), Codes(RtlReadability.Finish(display)));
+
     [Theory]
     [InlineData("Hello, world 42")]
     [InlineData("")]

@@ -37,6 +37,8 @@ public sealed class RtlTextShapingTests : GameStateTest
     [InlineData("\u0644\u0623\u0646", "0646 FEF7")]                                // lam, alef with hamza above, noon
     [InlineData("\u0628 abc 12", "0020 0061 0062 0063 0020 0031 0032 0628")]        // the Latin run and its digits read left to right
     [InlineData("\u0628 \u0661\u0662", "0661 0662 0020 0628")]                      // Arabic-Indic twelve, read left to right
+    [InlineData("\u0628. \u0628", "0628 0020 002E 0628")]                          // the full stop stays with the first word
+    [InlineData("\u00AB\u0628\u00BB", "00AB 0628 00BB")]                          // quote marks open on the right, close on the left
     [InlineData("\u0628\u064E", "064E 0628")]                                       // a vowel mark stays, the beh unjoined
     [InlineData("Hello, world 42", "0048 0065 006C 006C 006F 002C 0020 0077 006F 0072 006C 0064 0020 0034 0032")]
     [InlineData("", "")]

@@ -28,6 +28,10 @@ public sealed class RtlMirrorTests : GameStateTest
     [InlineData("x<sound=a>Hi>there", "Hi")]
     [InlineData("<sound no end", null)]
     [InlineData("plain", null)]
+    [InlineData("", null)]
+    [InlineData("<sound=a>", "")]
+    [InlineData("<sound=a>\u0645\u0631\u062D\u0628\u0627</sound>", "\u0645\u0631\u062D\u0628\u0627")]
+    [InlineData("x>y<sound", null)]                                  // a ">" before the tag does not count
     public void A_sound_tagged_entry_keeps_only_its_inner_text(string text, string? inner) =>
         Assert.Equal(inner, RtlMirror.SoundTagInnerText(text));
 
@@ -65,6 +69,24 @@ public sealed class RtlMirrorTests : GameStateTest
         Assert.True(mirror.GameObject.ActiveSelf);
         Assert.False(source.GameObject.ActiveSelf);
         Assert.Equal(TextAlignment.UpperRight, source.Alignment);
+    }
+
+    [Theory]
+    [InlineData("<param=first_name", "<param=first_name")]                        // an unpaired tag is left alone
+    [InlineData("<param=", "<param=")]
+    [InlineData("<param=last_name><param=last_name>", "SoraSora")]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627 <param=first_name>", "\u0645\u0631\u062D\u0628\u0627 Hana")]
+    [InlineData("", "")]
+    public void In_Arabic_the_name_tags_are_filled_in_only_where_whole(string text, string shown)
+    {
+        using var play = InChapter1(LangType.AR);
+        var source = play.Session.Get<Text>("Ui/MessageWindow/messageText");
+        source.Content = text;
+
+        play.Session.Frames(2);
+
+        Assert.Equal(shown, source.Content);
+        Assert.Equal(shown, play.Session.Get<RtlText>("Ui/MessageWindow/RtlTextArabic").Content);
     }
 
     [Fact]
