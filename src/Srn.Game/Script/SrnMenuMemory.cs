@@ -132,6 +132,9 @@ public sealed class SrnMenuMemory : SrnMenuSceneBase
             }
             else
             {
+                // A locked slot holds no picture, not even the one another partner's tab left there.
+                if (image is not null)
+                    image.Texture = null;
                 Show(OverLock, i, ImplementedStill[i]);
                 Show(OverUpdate, i, !ImplementedStill[i]);
             }
