@@ -158,15 +158,15 @@ public sealed class SrnMenuMemory : SrnMenuSceneBase
                 continue;
             var slot = i;
             var file = assets.GetAssetFile(SrnMisc.GetRootURL() + StillImagePath + StillImageFile[p][i] + ServerFileExtension);
-            assets.LoadAssetFile(file, loaded => ShowLoaded(slot, loaded));
+            assets.LoadAssetFile(file, loaded => ShowLoaded(p, slot, loaded));
         }
     }
 
     // A file the server does not have leaves the slot as it is, so a built-in still stays; a file that is not a
-    // picture empties it.
-    void ShowLoaded(int slot, AssetFile loaded)
+    // picture empties it. An answer that arrives after the player changed tabs belongs to the other partner.
+    void ShowLoaded(int partner, int slot, AssetFile loaded)
     {
-        if (loaded.State == AssetFileState.Failed)
+        if (loaded.State == AssetFileState.Failed || partner != SelectedCharIdx)
             return;
         if (slot < StillImage.Length && StillImage[slot] is { } image)
             image.Texture = loaded.LoadedObject as Texture;

@@ -33,7 +33,7 @@ public sealed class TextTemplate
     {
         error = null;
         var segments = new List<Segment>();
-        var literal = new StringBuilder();
+        var literal = new StringBuilder(text.Length);
         var inSound = false;
         var i = 0;
         while (i < text.Length)

@@ -95,11 +95,26 @@ public sealed class SrnMenuMemoryTests : GameStateTest
     }
 
     [Fact]
-    public void A_still_the_server_cannot_give_leaves_its_slot_empty_and_tappable()
+    public void A_still_that_arrives_after_the_tab_changed_stays_with_its_own_partner()
     {
         using var play = OpenMemory(arrange: () => Unlock(0, 3));
-        // An address outside the asset service's root is refused, as an absent server would fail.
-        GameSettings.Current = GameSettings.Current with { ServerURL = "file:///nowhere" };
+
+        play.Session.Tap("Tabs/Ren/Off");
+        play.Session.Frames(30);
+
+        Assert.Null(Thumbnail(play, 3).Texture);
+    }
+
+    [Fact]
+    public void A_still_the_server_cannot_give_leaves_its_slot_empty_and_tappable()
+    {
+        // An address outside the asset service's root is refused, as an absent server would fail. It is set before the
+        // screen opens: a request made while the server answered may still arrive, and rightly fills its slot.
+        using var play = OpenMemory(arrange: () =>
+        {
+            Unlock(0, 3);
+            GameSettings.Current = GameSettings.Current with { ServerURL = "file:///nowhere" };
+        });
         play.Session.Tap("Tabs/Ren/Off");
 
         play.Session.Tap("Tabs/Arata/Off");
