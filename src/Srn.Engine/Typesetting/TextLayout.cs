@@ -50,12 +50,27 @@ public static class TextLayout
             }
             // Prefer the last space in the fitting part; a run without spaces breaks between characters.
             int space = paragraph.LastIndexOf(' ', end, end - start + 1);
-            int cut = space > start ? space : end;
+            int cut = space > start ? space : KeepClosingMarksOff(paragraph, start, end);
             pieces.Add(paragraph[start..cut].TrimEnd(' '));
             start = cut;
             while (start < paragraph.Length && paragraph[start] == ' ')
                 start++;
         }
+    }
+
+    // Japanese and Chinese never start a line with a closing mark: the character before it goes down with it.
+    private const string NoLineStart = "。、，．！？）」』】〕〉》”’…‥・ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+
+    private static int KeepClosingMarksOff(string s, int start, int cut)
+    {
+        while (NoLineStart.Contains(s[cut], StringComparison.Ordinal))
+        {
+            int previous = cut - (char.IsLowSurrogate(s[cut - 1]) ? 2 : 1);
+            if (previous <= start)
+                break;
+            cut = previous;
+        }
+        return cut;
     }
 
     // The end (exclusive) of the longest run from start that fits; at least one character so the loop always moves.

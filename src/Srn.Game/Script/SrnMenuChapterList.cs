@@ -38,6 +38,9 @@ public sealed class SrnMenuChapterList : SrnMenuSceneBase
     /// <summary>One title image per language, by LangType.</summary>
     public Image?[] PartTitleImage { get; set; } = [];
 
+    /// <summary>The heading the side-character tab shows in place of a partner's title image.</summary>
+    public GameObject? SideTitle { get; set; }
+
     public GameObject? TabMainRoot { get; set; }
     public GameObject? TabSubRoot { get; set; }
 
@@ -223,6 +226,7 @@ public sealed class SrnMenuChapterList : SrnMenuSceneBase
         {
             img?.GameObject.SetActive(false);
         }
+        SideTitle?.SetActive(!IsPartnerTab);
         var caption = SrnMisc.GetLocText(SrnLocalizeTextEnum.Chapter_ButtonLove);
         var arabic = ArabicMode.IsOn;
         var shown = arabic ? (Text?)TitleArabic : Title;

@@ -13,6 +13,8 @@ public class TextLayoutTests
     [InlineData("one two three four", 100f, new[] { "one two", "three four" })]
     [InlineData("abcdefghij", 40f, new[] { "abcd", "efgh", "ij" })]          // no space: break between characters
     [InlineData("今日はいい天気", 60f, new[] { "今日は", "いい天", "気" })]
+    [InlineData("今日は。いい天気", 60f, new[] { "今日", "は。い", "い天気" })]   // a closing mark takes the character before it down
+    [InlineData("あいう」。えお", 60f, new[] { "あい", "う」。", "えお" })]
     [InlineData("first\nsecond", 1000f, new[] { "first", "second" })]
     [InlineData("a\n\nb", 1000f, new[] { "a", "", "b" })]
     [InlineData("a\rb\r\nc", 1000f, new[] { "a", "b", "c" })]           // a lone carriage return breaks the line too

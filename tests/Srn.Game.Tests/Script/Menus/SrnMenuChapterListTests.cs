@@ -331,6 +331,22 @@ public sealed class SrnMenuChapterListTests : GameStateTest
     }
 
     [Fact]
+    public void The_side_character_tab_has_its_own_heading_where_a_partner_has_a_title_image()
+    {
+        using var play = OpenList(LangType.EN);
+        Assert.True(Shown(play, "PartTitle/EN"));
+        Assert.False(Shown(play, "SideTitle"));
+
+        play.Session.Tap("TabChar/Sub/Off");
+        Assert.False(Shown(play, "PartTitle/EN"));
+        Assert.Equal("Supporting Cast", play.Session.Get<Text>("SideTitle/Caption").Content);
+
+        play.Session.Tap("TabChar/Ren/Off");
+        Assert.True(Shown(play, "PartTitle/EN"));
+        Assert.False(Shown(play, "SideTitle"));
+    }
+
+    [Fact]
     public void Arabic_mode_writes_the_right_to_left_widgets_and_hides_the_others()
     {
         using var play = OpenList(LangType.AR);
