@@ -41,8 +41,9 @@ public sealed class LayoutDocument
         {
             return new LayoutDocument(path, file, null, new LayoutError(file, (int)e.Start.Line, (int)e.Start.Column, "YAML syntax: " + e.Message));
         }
-        // The YAML scanner gives up on some damaged input with this instead of a YamlException.
-        catch (InvalidOperationException e)
+        // The YAML library gives up on some damaged input with internal exceptions (invalid operation, argument)
+        // instead of a YamlException; the text comes from a file on disk, so whatever it throws is a syntax error.
+        catch (Exception e)
         {
             return new LayoutDocument(path, file, null, new LayoutError(file, 1, 1, "YAML syntax: the file cannot be read (" + e.Message + ")"));
         }
