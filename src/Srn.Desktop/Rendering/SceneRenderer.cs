@@ -115,6 +115,14 @@ public sealed class SceneRenderer(FontFaces faces)
         if (GpuTextureLoader.Gpu(sprite.Texture) is not { } texture)
             return; // missing picture: reported once by the resource cache, drawn as nothing
         var source = SpriteRegions.SourceOf(sprite.Texture, sprite.Rect);
+        if (image.Type == ImageType.Sliced && image.Border > 0)
+        {
+            Span<(Rectangle Source, EngineRect Target)> pieces = stackalloc (Rectangle, EngineRect)[9];
+            var count = SpriteRegions.Sliced(source, target, image.Border, pieces);
+            for (var i = 0; i < count; i++)
+                DrawTexture(texture, pieces[i].Source, pieces[i].Target, colour);
+            return;
+        }
         if (image.Type == ImageType.Filled)
             source = SpriteRegions.Filled(source, image.FillMethod, image.FillFromEnd, image.FillAmount);
         DrawTexture(texture, source, target, colour);

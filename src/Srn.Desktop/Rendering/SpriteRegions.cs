@@ -24,4 +24,30 @@ public static class SpriteRegions
         // Growing from the bottom uncovers the picture's lower rows, which come last in the texture.
         return new Rectangle(source.X, fromEnd ? source.Y : source.Bottom - height, source.Width, height);
     }
+
+    /// <summary>
+    /// The nine pieces of a sliced image, top row first: corners keep the border's size (shrunk evenly when the target
+    /// is smaller than two borders), edges stretch along their side, the middle stretches both ways. Each piece pairs
+    /// texture pixels with the canvas rectangle (y up) they are drawn into; pieces of no size are left out.
+    /// </summary>
+    public static int Sliced(Rectangle source, EngineRect target, float border, Span<(Rectangle Source, EngineRect Target)> pieces)
+    {
+        var sb = (int)MathF.Min(MathF.Round(border), MathF.Min(source.Width, source.Height) / 2);
+        var tb = MathF.Min(sb, MathF.Min(target.Width, target.Height) / 2);
+        Span<int> sx = [source.X, source.X + sb, source.Right - sb, source.Right];
+        Span<int> sy = [source.Y, source.Y + sb, source.Bottom - sb, source.Bottom];
+        Span<float> tx = [target.X, target.X + tb, target.XMax - tb, target.XMax];
+        // The texture's top row is drawn at the top of the target, which is its largest y.
+        Span<float> ty = [target.YMax, target.YMax - tb, target.Y + tb, target.Y];
+        var count = 0;
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                var piece = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                var drawn = new EngineRect(tx[column], ty[row + 1], tx[column + 1] - tx[column], ty[row] - ty[row + 1]);
+                if (piece.Width > 0 && piece.Height > 0 && drawn.Width > 0 && drawn.Height > 0)
+                    pieces[count++] = (piece, drawn);
+            }
+        return count;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class Image : Graphic
     /// <summary>The picture; none draws a flat rectangle of Color.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Simple, or filled by FillAmount (gauges); "imageType" in layouts, where "type" names the component.</summary>
+    /// <summary>Simple, filled by FillAmount (gauges), or sliced by Border (frames); "imageType" in layouts, where "type" names the component.</summary>
     [LayoutName("imageType")]
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -27,6 +27,15 @@ public sealed class Image : Graphic
     {
         get => _fillAmount;
         set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+    }
+
+    private float _border;
+
+    /// <summary>For a sliced image, the width of the picture's edge in pixels: corners keep their size, edges stretch along, the middle both ways.</summary>
+    public float Border
+    {
+        get => _border;
+        set => _border = float.IsFinite(value) ? Math.Max(0, value) : 0;
     }
 
     /// <summary>Keep the sprite's proportions inside the rectangle.</summary>

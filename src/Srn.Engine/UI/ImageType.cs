@@ -1,4 +1,4 @@
 namespace Srn.Engine.UI;
 
 /// <summary>How an image fills its rectangle.</summary>
-public enum ImageType { Simple, Filled }
+public enum ImageType { Simple, Filled, Sliced }

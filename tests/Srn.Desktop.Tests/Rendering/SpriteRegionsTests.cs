@@ -29,4 +29,31 @@ public class SpriteRegionsTests
     {
         Assert.Equal(new Rectangle(x, y, w, h), SpriteRegions.Filled(new Rectangle(0, 0, 100, 50), method, fromEnd, amount));
     }
+
+    [Fact]
+    public void A_sliced_frame_keeps_its_corners_and_stretches_edges_and_middle()
+    {
+        var pieces = new (Rectangle Source, EngineRect Target)[9];
+
+        var count = SpriteRegions.Sliced(new Rectangle(0, 0, 256, 256), new EngineRect(100, 200, 800, 400), 48, pieces);
+
+        Assert.Equal(9, count);
+        // Top left: the texture's first rows and columns, drawn at the target's top left at their own size.
+        Assert.Equal((new Rectangle(0, 0, 48, 48), new EngineRect(100, 552, 48, 48)), pieces[0]);
+        // Middle: the picture's centre stretched over what the borders leave.
+        Assert.Equal((new Rectangle(48, 48, 160, 160), new EngineRect(148, 248, 704, 304)), pieces[4]);
+        // Bottom right: the texture's last rows and columns at the target's lower right.
+        Assert.Equal((new Rectangle(208, 208, 48, 48), new EngineRect(852, 200, 48, 48)), pieces[8]);
+    }
+
+    [Fact]
+    public void A_target_smaller_than_two_borders_shrinks_the_corners_and_drops_the_empty_middle()
+    {
+        var pieces = new (Rectangle Source, EngineRect Target)[9];
+
+        var count = SpriteRegions.Sliced(new Rectangle(0, 0, 256, 256), new EngineRect(0, 0, 60, 60), 48, pieces);
+
+        Assert.Equal(4, count);
+        Assert.All(pieces[..count], piece => Assert.Equal((30f, 30f), (piece.Target.Width, piece.Target.Height)));
+    }
 }
