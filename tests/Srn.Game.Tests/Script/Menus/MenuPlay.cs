@@ -62,13 +62,7 @@ public sealed class MenuPlay : IDisposable
     }
 
     /// <summary>Presses and releases Esc, a frame each.</summary>
-    public void PressEscape()
-    {
-        Session.Host.Input.KeyDown(Key.Escape);
-        Session.Frames(1);
-        Session.Host.Input.KeyUp(Key.Escape);
-        Session.Frames(1);
-    }
+    public void PressEscape() => Session.Keys([Key.Escape]);
 
     public int Count(string journalLine) => Audio.Journal.Count(line => line == journalLine);
 

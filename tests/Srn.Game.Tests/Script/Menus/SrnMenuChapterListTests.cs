@@ -371,15 +371,9 @@ public sealed class SrnMenuChapterListTests : GameStateTest
         using var play = OpenList();
 
         if (escape)
-        {
-            play.Session.Host.Input.KeyDown(Key.Escape);
-            play.Session.Frames(1);
-            play.Session.Host.Input.KeyUp(Key.Escape);
-        }
+            play.PressEscape();
         else
-        {
             play.Session.Tap("BackButton");
-        }
 
         play.Session.UntilScreen("MyPage", 1);
     }

@@ -211,20 +211,13 @@ public sealed class SrnMenuMemoryTests : GameStateTest
         Assert.False(Shown(play, "StillFull"));
 
         play.Session.Tap(Slot(1));
-        PressEscape(play);
+        play.PressEscape();
         Assert.False(Shown(play, "StillFull"));
         play.Session.ExpectScreen("Memory");
-        PressEscape(play);
+        play.PressEscape();
         play.Session.UntilScreen("MyPage", 1);
     }
 
-    static void PressEscape(MenuPlay play)
-    {
-        play.Session.Host.Input.KeyDown(Key.Escape);
-        play.Session.Frames(1);
-        play.Session.Host.Input.KeyUp(Key.Escape);
-        play.Session.Frames(1);
-    }
 
     [Fact]
     public void The_gallery_plays_the_home_music_and_back_returns_to_my_page()

@@ -312,9 +312,7 @@ public sealed class SrnMenuMyPageTests : GameStateTest
         using var play = OpenMyPage(arrange: () => Progress(5, 0));
         play.Session.Tap("StoryButton");
 
-        play.Session.Host.Input.KeyDown(Key.Escape);
-        play.Session.Frames(1);
-        play.Session.Host.Input.KeyUp(Key.Escape);
+        play.PressEscape();
         play.Session.UntilScreen("ChapterList", 1);
     }
 }

@@ -204,17 +204,9 @@ public sealed class SrnMenuShopTests : GameStateTest
         using var play = OpenShop();
         play.Session.Tap("Top/SideStories");
 
-        PressEscape(play);
+        play.PressEscape();
         Assert.True(Shown(play, "Top"));
-        PressEscape(play);
+        play.PressEscape();
         play.Session.UntilScreen("MyPage", 1);
-    }
-
-    static void PressEscape(MenuPlay play)
-    {
-        play.Session.Host.Input.KeyDown(Key.Escape);
-        play.Session.Frames(1);
-        play.Session.Host.Input.KeyUp(Key.Escape);
-        play.Session.Frames(1);
     }
 }
