@@ -18,7 +18,6 @@ public sealed class SrnKagariBoot : ScenarioView
 {
     const string HeroineFirstNameLabel = "<param=first_name>";
     const string HeroineLastNameLabel = "<param=last_name>";
-    const string NumberMark = "〇";
     const int TalkUnlockFinished = 10;
 
     static readonly string[] StillCodes = ["A0", "B0", "C0", "D0"];
@@ -522,7 +521,7 @@ public sealed class SrnKagariBoot : ScenarioView
         if (Selected == SrnPopupRecovery.ESelected.Ads)
         {
             var value = (PopupRecovery?.LastRecoveryAPValue ?? 0).ToString(CultureInfo.InvariantCulture);
-            ShowClose(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace(NumberMark, value, StringComparison.Ordinal), () =>
+            ShowClose(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace(SrnMisc.Placeholder, value, StringComparison.Ordinal), () =>
             {
                 if (Engine is { } engine)
                     engine.UiStatus = UiStatus.Default;

@@ -18,7 +18,7 @@ public sealed class SrnLocalizeTextData
     /// <summary>The text columns, in LangType order.</summary>
     public static readonly IReadOnlyList<string> LanguageColumns = ["Japanese", "English", "French", "ChineseTraditional", "Arabic"];
 
-    const char Placeholder = '\u3007';
+    static readonly char Placeholder = SrnMisc.Placeholder[0];
 
     static readonly Dictionary<string, int> KeysByName =
         Enum.GetValues<SrnLocalizeTextEnum>().ToDictionary(key => key.ToString(), key => (int)key, StringComparer.Ordinal);

@@ -16,7 +16,6 @@ namespace Srn.Game.Script;
 /// </summary>
 public sealed class SrnMenuChapterList : SrnMenuSceneBase
 {
-    const string AdsManagerTag = "AdsManager";
     const float TabSelectedX = 175;
     const float TabUnselectedX = 130;
     const int NumTrunk = 10;
@@ -170,7 +169,7 @@ public sealed class SrnMenuChapterList : SrnMenuSceneBase
 
     IEnumerator StartSequence()
     {
-        adsManagerObject = Host?.FindWithTag(AdsManagerTag);
+        adsManagerObject = Host?.FindWithTag(AdsManager.Tag);
         adsManager = adsManagerObject?.GetComponentInChildren<AdsManager>(true);
         adsManager?.LoadInterstitial();
         SrnSound.PlayBGM(SrnSound.BGM.MyPage, true);

@@ -14,8 +14,6 @@ namespace Srn.Game.Script;
 /// </summary>
 public sealed class SrnMenuMyPage : SrnMenuSceneBase
 {
-    const string AdsManagerTag = "AdsManager";
-    const string NumberMark = "〇";
     const int KaedeIdx = (int)Partner.Kaede;
 
     public SrnPopupYesNo? PopupContinue { get; set; }
@@ -41,7 +39,7 @@ public sealed class SrnMenuMyPage : SrnMenuSceneBase
 
     IEnumerator StartSequence()
     {
-        adsManagerObject = Host?.FindWithTag(AdsManagerTag);
+        adsManagerObject = Host?.FindWithTag(AdsManager.Tag);
         adsManager = adsManagerObject?.GetComponent<AdsManager>();
         adsManager?.LoadInterstitial();
         SrnSound.PlayBGM(SrnSound.BGM.MyPage, true);
@@ -228,7 +226,7 @@ public sealed class SrnMenuMyPage : SrnMenuSceneBase
             return;
         SetupAP();
         ShowMessage(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg)
-            .Replace(NumberMark, popup.LastRecoveryAPValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            .Replace(SrnMisc.Placeholder, popup.LastRecoveryAPValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
 
     void ShowMessage(string message)

@@ -107,7 +107,7 @@ public sealed class SrnMenuProfile : SrnMenuSceneBase
 
     IEnumerator StartSequence()
     {
-        adsManagerObject = Host?.FindWithTag("AdsManager");
+        adsManagerObject = Host?.FindWithTag(AdsManager.Tag);
         adsManager = adsManagerObject?.GetComponent<AdsManager>() ?? adsManagerObject?.GetComponentInChildren<AdsManager>();
         adsManager?.LoadInterstitial();
         SrnSound.PlayBGM(SrnSound.BGM.MyPage, true);

@@ -22,7 +22,6 @@ public sealed class SrnMenuShop : SrnMenuSceneBase
         SS = 2,
     }
 
-    const string AdsManagerTag = "AdsManager";
     const float TabSelectedX = -442;
     const float TabUnselectedX = -487;
     const int HappyEndRow = 5;
@@ -83,7 +82,7 @@ public sealed class SrnMenuShop : SrnMenuSceneBase
 
     IEnumerator StartSequence()
     {
-        adsManagerObject = Host?.FindWithTag(AdsManagerTag);
+        adsManagerObject = Host?.FindWithTag(AdsManager.Tag);
         adsManager = adsManagerObject?.GetComponent<AdsManager>();
         adsManager?.LoadInterstitial();
         SrnSound.PlayBGM(SrnSound.BGM.Outing, true);

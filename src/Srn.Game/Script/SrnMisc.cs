@@ -6,7 +6,8 @@ namespace Srn.Game.Script;
 /// <summary>Static helpers: current language, localized texts, scenario labels, asset root, blink curve.</summary>
 public static class SrnMisc
 {
-    const string Placeholder = "\u3007";
+    /// <summary>The mark (U+3007) in a text where a name or a number is filled in; every occurrence is replaced.</summary>
+    public const string Placeholder = "\u3007";
 
     /// <summary>The device's language as a culture name ("ar-EG", "zh-Hant-TW"); read when the game starts.</summary>
     public static Func<string> DeviceLanguage { get; set; } = () => CultureInfo.CurrentUICulture.Name;

@@ -18,8 +18,6 @@ public sealed class SrnPopupRecovery : Component
         Ads = 1,
     }
 
-    const string AdsManagerTag = "AdsManager";
-    const string NumberMark = "〇";
 
     public GameObject? SelectRoot { get; set; }
     public GameObject? APGauge { get; set; }
@@ -63,7 +61,7 @@ public sealed class SrnPopupRecovery : Component
         var howTo = SrnMisc.GetLocText(SrnLocalizeTextEnum.PopupRecovery_HowTo);
         Write(message, IsShowGauge ? howTo : SrnMisc.GetLocText(SrnLocalizeTextEnum.PopupRecovery_Empty) + "\n" + howTo);
         Write(adsMessage, SrnMisc.GetLocText(SrnLocalizeTextEnum.PopupRecovery_AD)
-            .Replace(NumberMark, SrnSave.RemainingAds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            .Replace(SrnMisc.Placeholder, SrnSave.RemainingAds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         if (AdsButton is not null)
             AdsButton.Interactable = SrnSave.RemainingAds > 0;
         APGauge?.SetActive(IsShowGauge);
@@ -122,7 +120,7 @@ public sealed class SrnPopupRecovery : Component
     protected override void Start()
     {
         loadAd = false;
-        adsManagerObject = Host?.FindWithTag(AdsManagerTag);
+        adsManagerObject = Host?.FindWithTag(AdsManager.Tag);
         adsManager = adsManagerObject?.GetComponent<AdsManager>();
     }
 

@@ -39,7 +39,6 @@ public sealed class SrnStoryMenu : Component
     public const float SlideTime = 0.35f;
     public const float SpanX = 114;
     const int NumButton = 8;
-    const string NumberMark = "〇";
 
     ScenarioEngine? engine;
 
@@ -235,7 +234,7 @@ public sealed class SrnStoryMenu : Component
         if (selected == SrnPopupRecovery.ESelected.Ads)
         {
             var value = (screen.PopupRecovery?.LastRecoveryAPValue ?? 0).ToString(CultureInfo.InvariantCulture);
-            screen.ShowClose(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace(NumberMark, value, StringComparison.Ordinal), ResumePlay);
+            screen.ShowClose(SrnMisc.GetLocText(SrnLocalizeTextEnum.Recovered_Msg).Replace(SrnMisc.Placeholder, value, StringComparison.Ordinal), ResumePlay);
         }
         else
             ResumePlay();

@@ -12,6 +12,9 @@ namespace Srn.Game.Script.Common;
 /// </summary>
 public sealed class AdsManager : Component, IInterstitialAds
 {
+    /// <summary>The tag of the main scene's object that carries the wrapper; the screens find it by this tag.</summary>
+    public const string Tag = "AdsManager";
+
     readonly ConcurrentQueue<Action> _toMainThread = new();
     IAdsSdk? _sdk;
 
